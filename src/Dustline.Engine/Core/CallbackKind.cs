@@ -1,0 +1,3 @@
+namespace Dustline.Engine.Core;
+
+internal enum CallbackKind { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy }

@@ -1,0 +1,6 @@
+namespace Dustline.Engine.Input;
+
+// PLACEHOLDER: replaced by the input work.
+public interface IInputSource
+{
+}

@@ -1,0 +1,6 @@
+namespace Dustline.Engine.Persistence;
+
+// PLACEHOLDER: replaced by the saves work.
+public sealed class MemoryPrefsBackend : IPrefsBackend
+{
+}
