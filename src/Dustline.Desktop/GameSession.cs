@@ -16,20 +16,29 @@ internal static class GameSession
     {
         string prefsPath = options.PrefsPath ?? FilePrefsBackend.DefaultPath;
         int seed = options.Seed ?? Random.Shared.Next();
-        using var world = new World(catalog, new WorldOptions
+        var world = new World(catalog, new WorldOptions
         {
             Seed = seed,
             PrefsBackend = new FilePrefsBackend(prefsPath),
             LogToConsole = !options.Headless,
             LogFile = LogPathBeside(prefsPath),
         });
-        foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
-        GameScenes.BotRequested = options.Bot;
-        world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
+        bool hostOk;
+        try
+        {
+            foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
+            GameScenes.BotRequested = options.Bot;
+            world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
 
-        if (options.Scene is null) world.Scenes.Load(0);
-        else world.Scenes.Load(options.Scene);
-        bool hostOk = frameLoop(world);
+            if (options.Scene is null) world.Scenes.Load(0);
+            else world.Scenes.Load(options.Scene);
+            hostOk = frameLoop(world);
+        }
+        finally
+        {
+            // Saves are written here; the report comes after, so it counts a failed save.
+            world.Dispose();
+        }
 
         int exit = world.ExceptionCount > 0 || !hostOk ? ExitFailed : ExitOk;
         if (options.ReportPath is not null && !TryWriteReport(world, options.ReportPath)) exit = ExitFailed;
@@ -37,7 +46,7 @@ internal static class GameSession
     }
 
     /// <summary>The log lives in the folder of the saves.</summary>
-    public static string LogPathBeside(string prefsPath) =>
+    private static string LogPathBeside(string prefsPath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", "dustline.log");
 
     private static bool TryWriteReport(World world, string path)

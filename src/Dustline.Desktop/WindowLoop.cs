@@ -23,6 +23,8 @@ internal sealed class WindowLoop
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public static bool Open()
     {
+        // raylib crashes inside InitWindow when GLFW finds no X display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(Width, Height, "Dustline");

@@ -19,10 +19,13 @@ internal static class DustlineProcess
 
     public static ProcessResult Run(string appDataHome, params string[] args) => Start(appDataHome, window: false, args);
 
+    public static ProcessResult RunWithoutDisplay(string appDataHome, params string[] args) =>
+        Start(appDataHome, window: false, args, removeDisplay: true);
+
     /// <summary>Runs with a display: the real one when there is one, otherwise a virtual one from xvfb-run.</summary>
     public static ProcessResult RunWithDisplay(string appDataHome, params string[] args) => Start(appDataHome, window: true, args);
 
-    private static ProcessResult Start(string appDataHome, bool window, string[] args)
+    private static ProcessResult Start(string appDataHome, bool window, string[] args, bool removeDisplay = false)
     {
         var info = new ProcessStartInfo
         {
@@ -44,6 +47,7 @@ internal static class DustlineProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         // LocalApplicationData on Linux.
         info.Environment["XDG_DATA_HOME"] = appDataHome;
+        if (removeDisplay) info.Environment.Remove("DISPLAY");
 
         Process process;
         try

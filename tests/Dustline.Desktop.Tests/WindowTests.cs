@@ -43,5 +43,17 @@ public class WindowTests
         }
     }
 
+    [Fact]
+    public void Without_a_display_the_window_fails_with_one_line_and_leaves_the_saves_alone()
+    {
+        using var folder = new TempFolder();
+
+        var run = DustlineProcess.RunWithoutDisplay(folder.Path, "--frames", "3", "--prefs", folder["prefs.json"]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("--headless", Assert.Single(run.ErrorLines));
+        Assert.Empty(folder.Files());
+    }
+
     private static int Rgb(Color c) => (c.R << 16) | (c.G << 8) | c.B;
 }
