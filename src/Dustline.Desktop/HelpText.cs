@@ -22,7 +22,8 @@ internal static class HelpText
           --bot                  let the autoplay player play
           --help                 show this text
 
-        Exit codes: 0 a normal run, 1 a run in which the game threw exceptions, 2 a bad command line.
+        Exit codes: 0 a normal run; 1 a failed run (the game threw exceptions, no window could be
+        opened, or the report or screenshot could not be written); 2 a bad command line.
 
         """;
 }
