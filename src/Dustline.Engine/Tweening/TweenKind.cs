@@ -1,0 +1,8 @@
+namespace Dustline.Engine.Tweening;
+
+internal enum TweenKind
+{
+    Move,
+    Rotate,
+    Scale,
+}
