@@ -115,7 +115,7 @@ internal sealed class UiDrawList
                     break;
             }
         }
-        if (scope.Alpha <= 0f) return;
+        
         if (rect is not null)
         {
             rect.Resolve(scope.Rect, _screen);
