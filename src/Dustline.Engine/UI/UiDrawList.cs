@@ -115,7 +115,8 @@ internal sealed class UiDrawList
                     break;
             }
         }
-        
+        // Nothing under a fully faded group is drawn or hit.
+        if (scope.Alpha <= 0f) return;
         if (rect is not null)
         {
             rect.Resolve(scope.Rect, _screen);

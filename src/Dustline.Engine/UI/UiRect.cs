@@ -37,6 +37,9 @@ public sealed class UiRect : Component
     /// <summary>Moves on whenever this rect's layout changes, so children know to redo theirs.</summary>
     internal int Stamp { get; private set; }
 
+    /// <summary>Times the layout was worked out rather than taken from the cache.</summary>
+    internal int LayoutCount { get; private set; }
+
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
@@ -134,6 +137,7 @@ public sealed class UiRect : Component
             && (parent is null ? _resolvedScreen == screen : _resolvedParentStamp == parent.Stamp))
             return;
 
+        LayoutCount++;
         RectF parentRect;
         Vector2 parentScale, parentOffset;
         if (parent is null)
