@@ -239,10 +239,15 @@ public class UiClickTests
         var button = ui.Button(panel, "A", new Vector2(10, 10), new Vector2(100, 50));
         button.Interactable = false;
 
+        button.GetComponent<ImageWidget>()!.Color = new Color(1f, 0.5f, 0f);
+
         var item = ui.Ui.CollectDrawItems()[0];
 
-        Assert.Equal(0.25f, item.Alpha, 5);
-        Assert.Equal(button.DisabledColor, item.Tint);
+        // Image colour times the disabled tint (0.78 grey at half alpha), alpha times both groups.
+        Assert.Equal(0.78f, item.Color.R, 5);
+        Assert.Equal(0.39f, item.Color.G, 5);
+        Assert.Equal(0f, item.Color.B, 5);
+        Assert.Equal(0.5f * 0.25f, item.Color.A, 5);
     }
 
     [Fact]

@@ -32,17 +32,14 @@ public sealed class TextWidget : UiGraphic
     public float LineHeight => FontSize * LineSpacing;
 
     /// <summary>The lines as they fit the current width.</summary>
-    public IReadOnlyList<TextLine> Lines
-    {
-        get { Relayout(); return _lines; }
-    }
+    public IReadOnlyList<TextLine> Lines => LinesFor(UiLayout.SizeOf(SceneObject).X);
 
     /// <summary>Widest line by the number of lines, reference pixels.</summary>
     public Vector2 PreferredSize
     {
         get
         {
-            Relayout();
+            LinesFor(UiLayout.SizeOf(SceneObject).X);
             float width = 0f;
             foreach (var l in _lines) width = MathF.Max(width, l.Width);
             return new Vector2(width, _lines.Count * LineHeight);
@@ -50,10 +47,12 @@ public sealed class TextWidget : UiGraphic
     }
 
     /// <summary>Top-left of a line relative to the widget's top-left corner, reference pixels, per <see cref="Alignment"/>.</summary>
-    public Vector2 LineOffset(int index)
+    public Vector2 LineOffset(int index) => LineOffset(index, UiLayout.SizeOf(SceneObject));
+
+    /// <summary>As <see cref="LineOffset(int)"/> for a widget of <paramref name="size"/> reference pixels, already laid out.</summary>
+    internal Vector2 LineOffset(int index, Vector2 size)
     {
-        Relayout();
-        var size = UiLayout.SizeOf(SceneObject);
+        LinesFor(size.X);
         float block = _lines.Count * LineHeight;
         float y = Alignment switch
         {
@@ -71,13 +70,19 @@ public sealed class TextWidget : UiGraphic
         return new Vector2(x, y + index * LineHeight);
     }
 
-    private void Relayout()
+    /// <summary>Reference pixels of a run of this widget's text on one line.</summary>
+    internal float Measure(ReadOnlySpan<char> run) => Measurer.MeasureWidth(run, FontSize, Bold);
+
+    private static ITextMeasurer Measurer => World.CurrentOrNull?.Ui.TextMeasurer ?? EstimatedTextMeasurer.Instance;
+
+    /// <summary>The lines for a widget <paramref name="rectWidth"/> reference pixels wide; cached until an input changes.</summary>
+    internal List<TextLine> LinesFor(float rectWidth)
     {
-        var measurer = World.CurrentOrNull?.Ui.TextMeasurer ?? EstimatedTextMeasurer.Instance;
-        float width = Wrap ? UiLayout.SizeOf(SceneObject).X : 0f;
+        var measurer = Measurer;
+        float width = Wrap ? rectWidth : 0f;
         if (ReferenceEquals(_linesText, _text) && _linesFontSize == FontSize && _linesBold == Bold && _linesWrap == Wrap
             && _linesWidth == width && ReferenceEquals(_linesMeasurer, measurer))
-            return;
+            return _lines;
         _linesText = _text;
         _linesFontSize = FontSize;
         _linesBold = Bold;
@@ -97,6 +102,7 @@ public sealed class TextWidget : UiGraphic
             if (end == _text.Length) break;
             start = end + 1;
         }
+        return _lines;
     }
 
     private void WrapParagraph(int start, int end, float width, ITextMeasurer measurer)

@@ -41,13 +41,13 @@ public sealed class UiDispatcher
     /// <summary>Active canvases in draw order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _drawList.Canvases;
 
-    /// <summary>Graphics in draw order, as of the last layout.</summary>
+    /// <summary>What to draw, in order, as of the last layout.</summary>
     public ReadOnlySpan<UiDrawItem> DrawItems => _drawList.Items;
 
-    /// <summary>Lays out again and returns the graphics in draw order; the host calls it after the frame, before drawing.</summary>
+    /// <summary>Lays out again and returns what to draw, in order; the host calls it after the frame, before drawing.</summary>
     public ReadOnlySpan<UiDrawItem> CollectDrawItems()
     {
-        _drawList.Collect(_registered, Screen);
+        _drawList.Collect(_registered, Screen, FocusedEntry);
         return _drawList.Items;
     }
 
@@ -55,7 +55,7 @@ public sealed class UiDispatcher
     public UiGraphic? GraphicAt(Vector2 windowPixels)
     {
         int i = _drawList.HitIndex(windowPixels);
-        return i < 0 ? null : _drawList.Items[i].Graphic;
+        return i < 0 ? null : _drawList.Hits[i].Graphic;
     }
 
     /// <summary>The control a press at a window point would reach, as of the last layout; none when blocked or not interactable.</summary>
@@ -63,8 +63,8 @@ public sealed class UiDispatcher
     {
         int i = _drawList.HitIndex(windowPixels);
         if (i < 0) return null;
-        var item = _drawList.Items[i];
-        return item.ControlTakesPointer ? item.Control : null;
+        var hit = _drawList.Hits[i];
+        return hit.ControlTakesPointer ? hit.Control : null;
     }
 
     /// <summary>An active button on an active canvas by its object's name (or a path "Root/Child" from a root object).</summary>
@@ -125,7 +125,7 @@ public sealed class UiDispatcher
     internal void Dispatch()
     {
         var input = _world.Input;
-        _drawList.Collect(_registered, Screen);
+        _drawList.Collect(_registered, Screen, FocusedEntry);
         if (input.CursorLocked)
         {
             PointerOverUi = false;
@@ -145,9 +145,9 @@ public sealed class UiDispatcher
         ScrollView? scrollOver = null;
         if (hit >= 0)
         {
-            var item = _drawList.Items[hit];
-            if (item.ControlTakesPointer) over = item.Control;
-            scrollOver = item.Scroll;
+            var target = _drawList.Hits[hit];
+            if (target.ControlTakesPointer) over = target.Control;
+            scrollOver = target.Scroll;
         }
         SetHovered(over);
 

@@ -3,16 +3,19 @@ using Dustline.Engine.Core;
 namespace Dustline.Engine.UI;
 
 /// <summary>
-/// Lays out the active canvases and lists their graphics in draw order: canvases by sort order,
-/// each depth first (an object's graphics before its children's). Hit tests read the list back
-/// to front, so what is drawn last is hit first.
+/// Lays out the active canvases and lists what to draw in order: canvases by sort order, each
+/// depth first (an object's graphics before its children's). Beside the draw items it keeps one
+/// hit target per graphic; hit tests read those back to front, so what is drawn last is hit first.
 /// </summary>
 internal sealed class UiDrawList
 {
-    private UiDrawItem[] _items = new UiDrawItem[128];
+    private UiDrawItem[] _items = new UiDrawItem[256];
     private int _count;
+    private UiHitTarget[] _hits = new UiHitTarget[128];
+    private int _hitCount;
     private readonly List<Canvas> _canvases = new();
     private UiScreen _screen;
+    private TextEntry? _focused;
 
     private struct Scope
     {
@@ -27,12 +30,15 @@ internal sealed class UiDrawList
     }
 
     public ReadOnlySpan<UiDrawItem> Items => _items.AsSpan(0, _count);
+    public ReadOnlySpan<UiHitTarget> Hits => _hits.AsSpan(0, _hitCount);
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public void Collect(List<Canvas> registered, UiScreen screen)
+    public void Collect(List<Canvas> registered, UiScreen screen, TextEntry? focused)
     {
         _screen = screen;
+        _focused = focused;
         _count = 0;
+        _hitCount = 0;
         _canvases.Clear();
         foreach (var c in registered)
             if (c.IsActiveAndEnabled && (c.OverrideSorting || c.EnclosingCanvas() is null)) _canvases.Add(c);
@@ -43,8 +49,8 @@ internal sealed class UiDrawList
     /// <summary>Index of the item the pointer hits, -1 for none.</summary>
     public int HitIndex(System.Numerics.Vector2 p)
     {
-        for (int i = _count - 1; i >= 0; i--)
-            if (_items[i].Catches(p)) return i;
+        for (int i = _hitCount - 1; i >= 0; i--)
+            if (_hits[i].Catches(p)) return i;
         return -1;
     }
 
@@ -126,15 +132,17 @@ internal sealed class UiDrawList
 
         var screenRect = scope.Rect?.ResolvedScreenRect ?? _screen.WindowRect;
         var scale = scope.Rect?.ResolvedScale ?? new System.Numerics.Vector2(_screen.Scale);
+        var size = scope.Rect?.ResolvedSize ?? _screen.ReferenceRect.Size;
         var controlTakes = scope.Control is not null && scope.Interactable && scope.Control.Interactable;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UiGraphic graphic || !graphic.Enabled) continue;
-            var tint = scope.Control is not null && ReferenceEquals(scope.Control.TargetGraphic, graphic)
-                ? scope.Control.TintFor(controlTakes)
-                : Color.White;
-            Add(new UiDrawItem(graphic, scope.Canvas, screenRect, scale, scope.Alpha, tint, scope.Clip,
-                scope.Control, controlTakes, scope.Scroll, scope.Blocks));
+            var color = scope.Control is not null && ReferenceEquals(scope.Control.TargetGraphic, graphic)
+                ? graphic.Color * scope.Control.TintFor(controlTakes)
+                : graphic.Color;
+            UiPainter.Paint(this, graphic, scope.Canvas, screenRect, size, scale, scope.Clip,
+                color.WithAlpha(color.A * scope.Alpha), _focused);
+            AddHit(new UiHitTarget(graphic, screenRect, scope.Clip, scope.Control, controlTakes, scope.Scroll, scope.Blocks));
         }
         if (scroll is not null)
         {
@@ -147,9 +155,15 @@ internal sealed class UiDrawList
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, scope, false);
     }
 
-    private void Add(in UiDrawItem item)
+    public void Add(in UiDrawItem item)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[_count++] = item;
+    }
+
+    private void AddHit(in UiHitTarget hit)
+    {
+        if (_hitCount == _hits.Length) Array.Resize(ref _hits, _hits.Length * 2);
+        _hits[_hitCount++] = hit;
     }
 }

@@ -106,6 +106,7 @@ public sealed class UiRect : Component
     // Last layout without a refresh, for the draw walk that has just resolved it.
     internal RectF ResolvedScreenRect => _screenRect;
     internal Vector2 ResolvedScale => _mapScale;
+    internal Vector2 ResolvedSize => _local.Size;
 
     /// <summary>The widget's layout node: its own UiRect or the nearest ancestor's; none means the whole window.</summary>
     internal static UiRect? NearestOn(SceneObject obj) => obj.GetComponent<UiRect>() ?? NearestAbove(obj);
