@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Tests;
@@ -10,13 +11,13 @@ internal static class TextEntryFixture
     {
         var image = UiScene.Image(ui.Canvas(), "Name", new Vector2(100, 100), new Vector2(300, 40));
         var entry = image.SceneObject.AddComponent<TextEntry>();
-        var label = new Dustline.Engine.Core.SceneObject("Text", image.SceneObject).AddComponent<TextWidget>(t =>
+        var label = new SceneObject("Text", image.SceneObject).AddComponent<TextWidget>(t =>
         {
             t.FontSize = 20;
             t.Alignment = TextAlignment.Left;
             t.Wrap = false;
         });
-        var hint = new Dustline.Engine.Core.SceneObject("Hint", image.SceneObject).AddComponent<TextWidget>();
+        var hint = new SceneObject("Hint", image.SceneObject).AddComponent<TextWidget>();
         entry.TextDisplay = label;
         entry.PlaceholderDisplay = hint;
         entry.Placeholder = "Your name";

@@ -83,12 +83,12 @@ internal static class UiPainter
         while (index + 1 < lines.Count && lines[index + 1].Start <= caret) index++;
         var line = lines[index];
         int before = Math.Clamp(caret - line.Start, 0, line.Length);
-        float x = text.LineOffset(index, size).X + text.Measure(text.Text.AsSpan(line.Start, before));
-        float y = text.LineOffset(index, size).Y;
+        var at = text.LineOffset(index, size);
+        at.X += text.Measure(text.Text.AsSpan(line.Start, before));
         list.Add(item with
         {
             Kind = UiDrawKind.Caret,
-            Rect = new RectF(item.Rect.X + x * scale.X, item.Rect.Y + y * scale.Y, CaretWidth * scale.X, text.LineHeight * scale.Y),
+            Rect = new RectF(item.Rect.X + at.X * scale.X, item.Rect.Y + at.Y * scale.Y, CaretWidth * scale.X, text.LineHeight * scale.Y),
         });
     }
 }
