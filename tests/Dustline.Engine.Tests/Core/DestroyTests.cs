@@ -22,6 +22,8 @@ public class DestroyTests
         Assert.True(killer.ExistedInLateUpdate);
         Assert.False(target.Exists());
         Assert.False(recorder.Exists());
+        Assert.False(((SceneObject?)null).Exists());
+        Assert.True(killer.Exists());
         Assert.Null(target.GetComponent<Recorder>());
         Assert.Equal(1, _log.Count(l => l == "t.OnDestroy"));
         Assert.Equal("t.OnDestroy", _log[^1]);

@@ -7,7 +7,7 @@ public class ExceptionTests
     [Theory]
     [InlineData("Awake", 1)]
     [InlineData("Start", 1)]
-    [InlineData("FixedUpdate", 9)]
+    [InlineData("FixedUpdate", 6)]
     [InlineData("Update", 3)]
     [InlineData("LateUpdate", 3)]
     [InlineData("Sequence", 1)]
@@ -21,8 +21,9 @@ public class ExceptionTests
 
         w.Frames(3);
 
+        // 3 fixed steps a frame; the first frame's run before anyone has started.
         Assert.Equal((3, 3), (before.Updates, after.Updates));
-        Assert.Equal((9, 9), (before.FixedUpdates, after.FixedUpdates));
+        Assert.Equal((6, 6), (before.FixedUpdates, after.FixedUpdates));
         Assert.Equal(expectedExceptions, w.ExceptionCount);
         var errors = w.LogLines.Lines.Where(l => l.Level == LogLevel.Error).ToList();
         Assert.Equal(expectedExceptions, errors.Count);

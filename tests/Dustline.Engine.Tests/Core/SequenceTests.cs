@@ -63,6 +63,9 @@ public class SequenceTests
     [InlineData("NextFrame", 1f, 1)]
     [InlineData("NextFrame", 0f, 1)]
     [InlineData("null", 0f, 1)]
+    [InlineData("Until", 1f, 3)]
+    [InlineData("Until", 0.5f, 3)]
+    [InlineData("Until", 0f, 3)]
     [InlineData("For", 1f, 4)]
     [InlineData("For", 0.5f, 8)]
     [InlineData("For", 0f, -1)]
@@ -73,15 +76,17 @@ public class SequenceTests
         var host = NewHost();
         w.Clock.TimeScale = timeScale;
         var resumedAt = new List<int>();
+        int startFrame = w.Clock.FrameCount;
         object? instruction = wait switch
         {
             "Seconds" => Wait.Seconds(0.25f),
             "RealSeconds" => Wait.RealSeconds(0.25f),
             "NextFrame" => Wait.NextFrame,
             "null" => null,
+            // Counts frames, not seconds, so the time scale must not matter.
+            "Until" => Wait.Until(() => Clock.FrameCount >= startFrame + 3),
             _ => Wait.For(host.StartSequence(WaitOnce(Wait.Seconds(0.25f), new List<int>()))),
         };
-        int startFrame = w.Clock.FrameCount;
 
         host.StartSequence(WaitOnce(instruction, resumedAt));
         w.Frames(20);
@@ -198,6 +203,31 @@ public class SequenceTests
         w.Frame(FrameSteps.Sixteenth);
 
         Assert.Equal(new[] { 6 }, resumedAt);
+    }
+
+    [Theory]
+    [InlineData("none", 4, 4)]
+    [InlineData("stopMiddle", 2, 4)]
+    [InlineData("destroyMiddleOwner", 3, 4)]
+    public void ChainOfForWaitsReleasesEachWaiterWhenWhatItWaitsForEnds(string how, int outerFrame, int innerFrame)
+    {
+        using var w = new World();
+        var innerDone = new List<int>();
+        var middleDone = new List<int>();
+        var outerDone = new List<int>();
+        var inner = NewHost("inner").StartSequence(WaitOnce(Wait.Seconds(0.25f), innerDone));
+        var middleHost = NewHost("middle");
+        var middle = middleHost.StartSequence(WaitOnce(Wait.For(inner), middleDone));
+        NewHost("outer").StartSequence(WaitOnce(Wait.For(middle), outerDone));
+        w.Frame(FrameSteps.Sixteenth);
+
+        if (how == "stopMiddle") middle.Stop();
+        if (how == "destroyMiddleOwner") EngineObject.Destroy(middleHost.SceneObject);
+        w.Frames(8);
+
+        Assert.Equal(new[] { innerFrame }, innerDone);
+        Assert.Equal(how == "none" ? new[] { innerFrame } : Array.Empty<int>(), middleDone);
+        Assert.Equal(new[] { outerFrame }, outerDone);
     }
 
     [Fact]
