@@ -56,10 +56,4 @@ internal sealed class Destroyer
         }
         _work.Clear();
     }
-
-    public void Clear()
-    {
-        _now.Clear();
-        _later.Clear();
-    }
 }

@@ -86,7 +86,6 @@ public sealed class SceneManager
 
         var next = new Scene(_world, p.name, p.index);
         var old = Active;
-        _world.Destroyer.Clear();
         old.TearDown(next);
         _world.OnSceneTornDown();
         Active = next;

@@ -8,6 +8,8 @@ public sealed class SceneObject : EngineObject
     private string _name;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    // Set between a change of _activeInHierarchy and its OnEnable/OnDisable calls.
+    private bool _activeChangePending;
     private readonly List<Component> _components = new();
 
     /// <summary>False until the object was first active after its builder returned.</summary>
@@ -118,9 +120,9 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var c = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var c = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (c is not null) return c;
         }
         return null;
@@ -137,8 +139,8 @@ public sealed class SceneObject : EngineObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public void SetActive(bool value)
@@ -152,20 +154,31 @@ public sealed class SceneObject : EngineObject
 
     internal void RefreshActive()
     {
+        // Flags of the whole tree first, so a parent's OnEnable already sees its active children.
+        if (!UpdateActiveFlags()) return;
+        NotifyActiveChanged();
+    }
+
+    private bool UpdateActiveFlags()
+    {
         bool parentActive = Transform.Parent?.SceneObject._activeInHierarchy ?? true;
         bool now = _activeSelf && parentActive && !IsDestroyed;
-        if (now == _activeInHierarchy) return;
+        if (now == _activeInHierarchy) return false;
         _activeInHierarchy = now;
-        var scene = OwnerScene;
-        if (now)
+        _activeChangePending = !_activeChangePending;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.UpdateActiveFlags();
+        return true;
+    }
+
+    private void NotifyActiveChanged()
+    {
+        if (_activeChangePending)
         {
-            scene?.OnObjectActivated(this);
+            _activeChangePending = false;
+            if (_activeInHierarchy) OwnerScene?.OnObjectActivated(this);
+            else OwnerScene?.OnObjectDeactivated(this);
         }
-        else
-        {
-            scene?.OnObjectDeactivated(this);
-        }
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActive();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.NotifyActiveChanged();
     }
 
     internal void DestroyNow()

@@ -60,6 +60,7 @@ internal sealed class Scheduler
         seq.YieldFrame = clock.FrameCount;
         seq.Condition = null;
         seq.Other = null;
+        seq.Nested = null;
         switch (seq.Routine.Current)
         {
             case WaitInstruction w:
@@ -80,7 +81,7 @@ internal sealed class Scheduler
                 break;
             case IEnumerator nested:
                 seq.Kind = WaitKind.For;
-                seq.Other = Start(seq.Owner, nested);
+                seq.Other = seq.Nested = Start(seq.Owner, nested);
                 break;
             default:
                 seq.Kind = WaitKind.NextFrame;
@@ -129,7 +130,7 @@ internal sealed class Scheduler
     public void StopByMethod(Behaviour owner, string method)
     {
         foreach (var s in _sequences)
-            if (s is not null && s.Owner == owner && s.Method == method) s.IsRunning = false;
+            if (s is not null && s.Owner == owner && s.Method == method) s.Stop();
         _sequencesDirty = true;
     }
 
@@ -137,7 +138,7 @@ internal sealed class Scheduler
     {
         bool any = false;
         foreach (var s in _sequences)
-            if (s is not null && s.IsRunning && s.Owner == owner) { s.IsRunning = false; any = true; }
+            if (s is not null && s.IsRunning && s.Owner == owner) { s.Stop(); any = true; }
         if (any) _sequencesDirty = true;
     }
 

@@ -14,6 +14,8 @@ public sealed class Sequence
     internal int YieldFrame;
     internal Func<bool>? Condition;
     internal Sequence? Other;
+    /// <summary>The sequence run from an iterator this one yielded; it is part of this one and stops with it.</summary>
+    internal Sequence? Nested;
 
     public bool IsRunning { get; internal set; } = true;
 
@@ -25,7 +27,11 @@ public sealed class Sequence
     }
 
     /// <summary>Ends the sequence; it will not resume again.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        IsRunning = false;
+        Nested?.Stop();
+    }
 
     // The compiler names an iterator's class "<Method>d__N".
     private static string MethodOf(IEnumerator routine)
