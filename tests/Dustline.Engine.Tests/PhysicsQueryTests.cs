@@ -31,6 +31,41 @@ public class PhysicsQueryTests
         Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 1.4f));
     }
 
+    [Theory]
+    [InlineData(2, new[] { "b2", "b4" })]
+    [InlineData(5, new[] { "b2", "b4", "b6", "b8", "b10" })]
+    [InlineData(8, new[] { "b2", "b4", "b6", "b8", "b10" })]
+    [InlineData(0, new string[0])]
+    public void RaycastNonAlloc_fills_the_buffer_with_the_nearest_hits_that_fit(int room, string[] expected)
+    {
+        using var w = new World();
+        foreach (int x in new[] { 8, 2, 10, 4, 6 }) Box($"b{x}", new Vector3(x, 0, 0), Vector3.One);
+        var buffer = new RaycastHit[room];
+
+        int n = Queries.RaycastNonAlloc(Vector3.Zero, Vector3.UnitX, buffer, 50f);
+
+        Assert.Equal(expected, buffer.Take(n).Select(h => h.SceneObject.Name));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 3)]
+    public void OverlapSphereNonAlloc_writes_as_many_colliders_as_fit(int room, int expected)
+    {
+        using var w = new World();
+        var twin = Box("twin", new Vector3(1, 0, 0), Vector3.One);
+        twin.SceneObject.AddComponent<SphereCollider>();
+        Box("other", new Vector3(-1, 0, 0), Vector3.One);
+        Box("far", new Vector3(9, 0, 0), Vector3.One);
+        var buffer = new Collider[room];
+
+        int n = Queries.OverlapSphereNonAlloc(Vector3.Zero, 1f, buffer);
+
+        Assert.Equal(expected, n);
+        Assert.All(buffer.Take(n), c => Assert.NotEqual("far", c.SceneObject.Name));
+        Assert.Equal(n, buffer.Take(n).Distinct().Count());
+    }
+
     [Fact]
     public void Triggers_are_passed_through_unless_asked_for()
     {
@@ -208,6 +243,8 @@ public class PhysicsQueryTests
         for (int i = 0; i < 20; i++) Box($"b{i}", new Vector3(i * 2, 0, 0), Vector3.One, layer: i % 3, trigger: i % 5 == 0);
         var hits = new List<RaycastHit>(64);
         var touching = new List<Collider>(64);
+        var hitArray = new RaycastHit[8];
+        var colliderArray = new Collider[8];
         int layer1 = LayerMask.GetMask(1);
         void RunAll()
         {
@@ -219,6 +256,8 @@ public class PhysicsQueryTests
                 w.Physics.SphereCast(new Vector3(-3, 0, 0), 0.3f, Vector3.UnitX, out _, 100f);
                 w.Physics.OverlapSphere(new Vector3(6, 0, 0), 3f, touching);
                 w.Physics.CheckSphere(new Vector3(6, 0, 0), 3f);
+                w.Physics.RaycastNonAlloc(new Vector3(-3, 0, 0), Vector3.UnitX, hitArray, 100f, layer1);
+                w.Physics.OverlapSphereNonAlloc(new Vector3(6, 0, 0), 3f, colliderArray);
             }
         }
         Assert.Equal(0, PhysicsTestKit.SteadyAllocation(RunAll));

@@ -29,6 +29,10 @@ public static class Physics
         int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
         P.RaycastAll(origin, direction, results, maxDistance, layerMask, triggers);
 
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
+        P.RaycastNonAlloc(origin, direction, results, maxDistance, layerMask, triggers);
+
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
         P.Linecast(start, end, out hit, layerMask, triggers);
 
@@ -41,6 +45,9 @@ public static class Physics
 
     public static int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
         P.OverlapSphere(centre, radius, results, layerMask, triggers);
+
+    public static int OverlapSphereNonAlloc(Vector3 centre, float radius, Span<Collider> results, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
+        P.OverlapSphereNonAlloc(centre, radius, results, layerMask, triggers);
 
     public static bool CheckSphere(Vector3 centre, float radius, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore) =>
         P.CheckSphere(centre, radius, layerMask, triggers);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -80,6 +81,20 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>
+    /// Every collider along the ray, nearest first, into a caller's buffer; when there are more hits
+    /// than room, the nearest are kept. Returns the count written.
+    /// </summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        RaycastAll(origin, direction, _hitBuffer, maxDistance, layerMask, triggers);
+        int count = Math.Min(_hitBuffer.Count, results.Length);
+        CollectionsMarshal.AsSpan(_hitBuffer)[..count].CopyTo(results);
+        _hitBuffer.Clear();
+        return count;
+    }
+
     /// <summary>The first collider a line from <paramref name="start"/> to <paramref name="end"/> meets.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore)
     {
@@ -132,6 +147,16 @@ public sealed partial class PhysicsWorld
         results.Clear();
         FindInSphere(centre, radius, layerMask, triggers, results, firstOnly: false);
         return results.Count;
+    }
+
+    /// <summary>Colliders touching the sphere into a caller's buffer, as many as fit; returns the count written.</summary>
+    public int OverlapSphereNonAlloc(Vector3 centre, float radius, Span<Collider> results, int layerMask = LayerMask.All, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        OverlapSphere(centre, radius, _overlapBuffer, layerMask, triggers);
+        int count = Math.Min(_overlapBuffer.Count, results.Length);
+        CollectionsMarshal.AsSpan(_overlapBuffer)[..count].CopyTo(results);
+        _overlapBuffer.Clear();
+        return count;
     }
 
     /// <summary>True when any collider touches the sphere.</summary>
