@@ -22,6 +22,9 @@ public class PhysicsTriggerTests
     [InlineData("disable inside", "volume enter visitor; visitor enter volume | volume exit visitor; visitor exit volume")]
     [InlineData("deactivate inside", "volume enter visitor; visitor enter volume | volume exit visitor")]
     [InlineData("destroy inside", "volume enter visitor; visitor enter volume | volume exit visitor")]
+    [InlineData("volume disabled", "volume enter visitor; visitor enter volume | volume exit visitor; visitor exit volume")]
+    [InlineData("volume deactivated", "volume enter visitor; visitor enter volume | visitor exit volume")]
+    [InlineData("volume made solid", "volume enter visitor; visitor enter volume | volume exit visitor; visitor exit volume")]
     [InlineData("activate volume around", "volume enter visitor; visitor enter volume")]
     [InlineData("trigger on both sides", "volume enter visitor; visitor enter volume")]
     [InlineData("moved without a body", "volume enter visitor; visitor enter volume")]
@@ -35,7 +38,7 @@ public class PhysicsTriggerTests
         var volume = Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         volume.SceneObject.AddComponent<TriggerLog>(l => l.Lines = lines);
 
-        bool startsInside = scenario is "walk out" or "disable inside" or "deactivate inside" or "destroy inside" or "activate volume around" or "static placed inside";
+        bool startsInside = scenario is "walk out" or "disable inside" or "deactivate inside" or "destroy inside" or "volume disabled" or "volume deactivated" or "volume made solid" or "activate volume around" or "static placed inside";
         var visitor = new SceneObject("visitor");
         visitor.Transform.Position = startsInside ? Vector3.Zero : Outside;
         visitor.AddComponent<TriggerLog>(l => l.Lines = lines);
@@ -60,6 +63,9 @@ public class PhysicsTriggerTests
             case "deactivate inside": visitor.SetActive(false); break;
             case "destroy inside": EngineObject.Destroy(visitor); break;
             case "activate volume around": volume.SceneObject.SetActive(true); break;
+            case "volume disabled": volume.Enabled = false; break;
+            case "volume deactivated": volume.SceneObject.SetActive(false); break;
+            case "volume made solid": volume.IsTrigger = false; break;
             case "static placed inside": break;
             default: visitor.Transform.Position = Vector3.Zero; break;
         }
