@@ -15,7 +15,7 @@ public static partial class SoundSynth
         var r = Recipe(kind);
         var crack = ExpDecay(HighPass(Noise(0.05f, seed), r.CrackHz), r.CrackDecay);
         var body = ExpDecay(LowPass(Noise(r.Seconds, seed + 1), r.BodyHz), r.BodyDecay);
-        var thump = ExpDecay(Tone(Waveform.Sine, r.ThumpHz, r.ThumpHz * 0.3f, MathF.Min(0.3f, r.Seconds)), r.ThumpDecay);
+        var thump = ExpDecay(Glide(Waveform.Sine, r.ThumpHz, r.ThumpHz * 0.3f, MathF.Min(0.3f, r.Seconds)), r.ThumpDecay);
         var tail = ExpDecay(LowPass(Noise(r.Seconds, seed + 2), r.TailHz), r.TailDecay);
         var s = Mix(Gain(crack, r.CrackLevel), body, Gain(thump, r.ThumpLevel), Gain(tail, r.TailLevel));
         return Clip(kind + "Shot", Fade(Normalize(Saturate(s, r.Drive), r.Peak), 0.0005f, r.Seconds * 0.1f));

@@ -9,7 +9,7 @@ public static partial class SoundSynth
     {
         const float seconds = 2.4f;
         var hit = ExpDecay(LowPass(Noise(0.2f, seed), 2600f), 0.04f);
-        var boom = ExpDecay(Tone(Waveform.Sine, 95f, 28f, 1.4f), 0.35f);
+        var boom = ExpDecay(Glide(Waveform.Sine, 95f, 28f, 1.4f), 0.35f);
         var rumble = ExpDecay(LowPass(Noise(seconds, seed + 1), 320f), 0.6f);
         var crackle = Crackle(0.9f, seed + 2);
         var s = Mix(Gain(hit, 0.9f), Gain(boom, 1.2f), Gain(rumble, 1.4f), Gain(crackle, 0.35f));
@@ -19,7 +19,7 @@ public static partial class SoundSynth
     /// <summary>A short, dry interface click (30 ms).</summary>
     public static SoundClip Click()
     {
-        var tick = ExpDecay(Tone(Waveform.Square, 2200f, 1600f, 0.03f), 0.004f);
+        var tick = ExpDecay(Glide(Waveform.Square, 2200f, 1600f, 0.03f), 0.004f);
         var snap = ExpDecay(HighPass(Noise(0.01f, 11), 3000f), 0.002f);
         return Clip("Click", Fade(Normalize(LowPass(Mix(tick, Gain(snap, 0.4f)), 7000f), 0.6f), 0.0005f, 0.005f));
     }
@@ -29,7 +29,7 @@ public static partial class SoundSynth
     {
         var thud = ExpDecay(LowPass(Noise(0.15f, seed), 600f), 0.03f);
         var grit = ExpDecay(BandPass(Noise(0.15f, seed + 1), 2400f, 1.2f), 0.02f);
-        var low = ExpDecay(Tone(Waveform.Sine, 95f, 60f, 0.1f), 0.025f);
+        var low = ExpDecay(Glide(Waveform.Sine, 95f, 60f, 0.1f), 0.025f);
         var s = Mix(thud, Gain(grit, 0.35f), Gain(low, 0.5f));
         return Clip("Footstep", Fade(Normalize(s, 0.5f), 0.004f, 0.03f));
     }
@@ -41,7 +41,7 @@ public static partial class SoundSynth
         MixInto(s, MetalClick(3300f, seed), 0f, 0.8f);
         MixInto(s, Fade(BandPass(Noise(0.22f, seed + 1), 1700f, 2f), 0.06f, 0.08f), 0.12f, 0.3f);
         MixInto(s, MetalClick(2500f, seed + 2), 0.45f, 1f);
-        MixInto(s, ExpDecay(Tone(Waveform.Sine, 190f, 120f, 0.08f), 0.02f), 0.45f, 0.6f);
+        MixInto(s, ExpDecay(Glide(Waveform.Sine, 190f, 120f, 0.08f), 0.02f), 0.45f, 0.6f);
         return Clip("Reload", Fade(Normalize(s, 0.8f), 0.001f, 0.05f));
     }
 
@@ -57,7 +57,7 @@ public static partial class SoundSynth
     public static SoundClip Hit(int seed = 1)
     {
         var slap = ExpDecay(BandPass(Noise(0.25f, seed), 900f, 1.5f), 0.025f);
-        var knock = ExpDecay(Tone(Waveform.Sine, 150f, 80f, 0.15f), 0.03f);
+        var knock = ExpDecay(Glide(Waveform.Sine, 150f, 80f, 0.15f), 0.03f);
         var snap = ExpDecay(HighPass(Noise(0.02f, seed + 1), 3500f), 0.003f);
         return Clip("Hit", Fade(Normalize(Saturate(Mix(Gain(slap, 2f), knock, Gain(snap, 0.5f)), 1.5f), 0.85f), 0.0005f, 0.05f));
     }
