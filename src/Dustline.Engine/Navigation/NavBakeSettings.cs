@@ -1,3 +1,4 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 
 namespace Dustline.Engine.Navigation;
