@@ -209,7 +209,7 @@ internal sealed class NavGridBuilder
     /// <summary>Which floors stay: those whose centre is at least the agent radius from any edge.</summary>
     private bool[] Erode()
     {
-        var distance = new NavEdgeDistance(_orthoLinks, _cellColumn, _width, _depth, _columnStart).Compute();
+        var distance = new NavEdgeDistance(_orthoLinks).Compute();
         // A missing neighbour's edge lies half a cell short of its centre.
         float keepFrom = _settings.AgentRadius / _cell + 0.5f - 1e-4f;
         var keep = new bool[distance.Length];
