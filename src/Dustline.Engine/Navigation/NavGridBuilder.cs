@@ -90,9 +90,10 @@ internal sealed class NavGridBuilder
         {
             var b = shape.Bounds;
             int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - _originX) / _cell));
-            int x1 = Math.Min(_width - 1, (int)MathF.Floor((b.Max.X - _originX) / _cell));
+            // A solid ending exactly on a column boundary does not reach into the next column.
+            int x1 = Math.Min(_width - 1, (int)MathF.Ceiling((b.Max.X - _originX) / _cell) - 1);
             int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - _originZ) / _cell));
-            int z1 = Math.Min(_depth - 1, (int)MathF.Floor((b.Max.Z - _originZ) / _cell));
+            int z1 = Math.Min(_depth - 1, (int)MathF.Ceiling((b.Max.Z - _originZ) / _cell) - 1);
             var middle = b.Center;
             for (int z = z0; z <= z1; z++)
             {

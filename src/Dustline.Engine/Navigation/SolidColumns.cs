@@ -46,8 +46,10 @@ internal sealed class SolidColumns
                 topNormal = s.TopNormal;
                 topIsFloor = s.TopIsFloor;
             }
-            else if (s.Top >= top - SameTop && s.TopIsFloor && !topIsFloor)
+            else if (s.Top >= top - SameTop && s.TopIsFloor && (!topIsFloor || s.TopNormal.Y > topNormal.Y))
             {
+                // One surface shared by two solids: it can be stood on if either allows it, and it
+                // is as flat as the flatter (a ramp's edge touching a platform keeps the platform level).
                 topNormal = s.TopNormal;
                 topIsFloor = true;
             }
