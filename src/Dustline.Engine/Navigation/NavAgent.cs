@@ -140,10 +140,12 @@ public sealed class NavAgent : Behaviour
     {
         float remaining = RemainingDistance;
         float toStop = remaining - StoppingDistance;
-        if (remaining <= Arrived)
+        if (remaining <= Arrived && StoppingDistance <= Arrived)
         {
+            // Braking only nears the end, so the last millimetres are one step.
+            var end = _corners[^1];
             ClearPath(PathStatus);
-            return position;
+            return end;
         }
         if (toStop <= 0f)
         {
