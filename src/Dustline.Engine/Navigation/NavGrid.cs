@@ -98,7 +98,11 @@ public sealed class NavGrid
 
     // ---- cells ----
 
+    internal float OriginX => _originX;
+    internal float OriginZ => _originZ;
     internal int ColumnOf(int cell) => _cellColumn[cell];
+    /// <summary>Floor height at the middle of a cell.</summary>
+    internal float CentreFloor(int cell) => _floorY[cell];
     internal int Component(int cell) => _component[cell];
     internal int Link(int cell, int direction) => _links[cell * 8 + direction];
     internal float CellCentreX(int cell) => _originX + (_cellColumn[cell] % Width + 0.5f) * CellSize;

@@ -4,8 +4,9 @@ namespace Dustline.Engine.Navigation;
 
 /// <summary>
 /// A* over the cells of one grid, then string-pulling: from each corner the path jumps to the
-/// farthest later cell still in straight sight along the floor. Scratch arrays are kept, so a
-/// search does not allocate.
+/// farthest later cell still in straight sight along the floor. The estimate of the way left is
+/// the larger of the straight grid distance and what the landmarks' distances prove. Scratch
+/// arrays are kept, so a search does not allocate.
 /// </summary>
 internal sealed class NavPathSearch
 {
@@ -13,26 +14,57 @@ internal sealed class NavPathSearch
     // A hair over one: among equal scores, prefer cells nearer the goal, which saves most of the work in the open.
     private const float TieBreak = 1.001f;
 
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+    }
+
     private readonly NavGrid _grid;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly float _cellSize;
+    private readonly int[] _x, _z;
+    private readonly int[] _links;
+    private readonly float[] _linkCost;
+    private readonly Node[] _nodes;
     private readonly int[] _cells;
     private readonly NavOpenSet _open;
+    private readonly NavLandmarks _landmarks;
+    private readonly int[] _useful;
+    private readonly float[] _toGoal;
+    private int _usefulCount;
     private int _generation;
     private int _last;
 
     public NavPathSearch(NavGrid grid)
     {
         _grid = grid;
+        _cellSize = grid.CellSize;
         int n = grid.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _x = new int[n];
+        _z = new int[n];
+        _links = new int[n * 8];
+        _linkCost = new float[n * 8];
+        for (int i = 0; i < n; i++)
+        {
+            _x[i] = grid.ColumnOf(i) % grid.Width;
+            _z[i] = grid.ColumnOf(i) / grid.Width;
+            for (int dir = 0; dir < 8; dir++)
+            {
+                int next = _links[i * 8 + dir] = grid.Link(i, dir);
+                if (next == NavGrid.NoCell) continue;
+                float across = dir < 4 ? _cellSize : _cellSize * Diagonal;
+                float rise = grid.CentreFloor(next) - grid.CentreFloor(i);
+                _linkCost[i * 8 + dir] = MathF.Sqrt(across * across + rise * rise);
+            }
+        }
+        _nodes = new Node[n];
         _cells = new int[n];
         _open = new NavOpenSet(n);
+        _landmarks = new NavLandmarks(grid, this);
+        _useful = new int[_landmarks.Count];
+        _toGoal = new float[_landmarks.Count];
     }
 
     public NavPathStatus Find(int from, Vector3 start, Vector3 end, List<Vector3> corners)
@@ -55,45 +87,82 @@ internal sealed class NavPathSearch
         return status;
     }
 
-    /// <summary>Fills the cell list from start to goal and returns its length.</summary>
+    /// <summary>Cost of the cheapest way from <paramref name="from"/> to each cell, or infinity, by cell.</summary>
+    public void Flood(int from, Action<int, float> write)
+    {
+        Search(from, NavGrid.NoCell);
+        for (int i = 0; i < _nodes.Length; i++)
+            write(i, _nodes[i].Seen == _generation ? _nodes[i].Cost : float.PositiveInfinity);
+    }
+
+    /// <summary>Fills the cell list from start to goal and returns its length; without a goal, floods the start's part.</summary>
     private int Search(int from, int to)
     {
         _generation++;
         _open.Clear();
-        int tx = _grid.ColumnOf(to) % _grid.Width, tz = _grid.ColumnOf(to) / _grid.Width;
-        float cell = _grid.CellSize;
-        _cost[from] = 0f;
-        _parent[from] = NavGrid.NoCell;
-        _seen[from] = _generation;
+        bool flood = to == NavGrid.NoCell;
+        int tx = 0, tz = 0;
+        if (!flood)
+        {
+            PickLandmarks(to);
+            tx = _x[to];
+            tz = _z[to];
+        }
+        float straight = TieBreak * _cellSize;
+        var nodes = _nodes;
+        nodes[from] = new Node { Cost = 0f, Parent = NavGrid.NoCell, Seen = _generation };
         _open.Push(from, 0f);
         while (_open.Count > 0)
         {
             int current = _open.Pop();
             if (current == to) break;
-            _closed[current] = _generation;
-            var here = _grid.CellCentre(current);
+            nodes[current].Closed = _generation;
+            float costHere = nodes[current].Cost;
             for (int dir = 0; dir < 8; dir++)
             {
-                int next = _grid.Link(current, dir);
-                if (next == NavGrid.NoCell || _closed[next] == _generation) continue;
-                float across = dir < 4 ? cell : cell * Diagonal;
-                float rise = _grid.CellCentre(next).Y - here.Y;
-                float cost = _cost[current] + MathF.Sqrt(across * across + rise * rise);
-                if (_seen[next] == _generation && _cost[next] <= cost) continue;
-                _seen[next] = _generation;
-                _cost[next] = cost;
-                _parent[next] = current;
-                int col = _grid.ColumnOf(next);
-                _open.Push(next, cost + TieBreak * Octile(col % _grid.Width - tx, col / _grid.Width - tz) * cell);
+                int link = current * 8 + dir;
+                int next = _links[link];
+                if (next == NavGrid.NoCell) continue;
+                ref var node = ref nodes[next];
+                if (node.Closed == _generation) continue;
+                float cost = costHere + _linkCost[link];
+                if (node.Seen == _generation && node.Cost <= cost) continue;
+                node.Seen = _generation;
+                node.Cost = cost;
+                node.Parent = current;
+                _open.Push(next, flood ? cost : cost + Estimate(next, tx, tz, straight));
             }
         }
+        if (flood) return 0;
 
         // The goal is in the start's part of the grid, so the search always reaches it.
         int length = 0;
-        for (int c = to; c != NavGrid.NoCell; c = _parent[c]) length++;
+        for (int c = to; c != NavGrid.NoCell; c = nodes[c].Parent) length++;
         int i = length;
-        for (int c = to; c != NavGrid.NoCell; c = _parent[c]) _cells[--i] = c;
+        for (int c = to; c != NavGrid.NoCell; c = nodes[c].Parent) _cells[--i] = c;
         return length;
+    }
+
+    private float Estimate(int cell, int tx, int tz, float straight)
+    {
+        float estimate = straight * Octile(_x[cell] - tx, _z[cell] - tz);
+        var distances = _landmarks.Of(cell);
+        for (int k = 0; k < _usefulCount; k++)
+            estimate = MathF.Max(estimate, TieBreak * MathF.Abs(distances[_useful[k]] - _toGoal[k]));
+        return estimate;
+    }
+
+    // Only landmarks in the goal's part of the grid say anything about the way there.
+    private void PickLandmarks(int to)
+    {
+        _usefulCount = 0;
+        var distances = _landmarks.Of(to);
+        for (int k = 0; k < distances.Length; k++)
+        {
+            if (float.IsPositiveInfinity(distances[k])) continue;
+            _useful[_usefulCount] = k;
+            _toGoal[_usefulCount++] = distances[k];
+        }
     }
 
     private static float Octile(int dx, int dz)
