@@ -115,6 +115,7 @@ public class NavGridTests
     [Theory]
     [InlineData(40f, 0f, 1f, 0f)]      // far beyond the +X edge
     [InlineData(0f, -40f, 0f, -1f)]    // beyond the -Z edge
+    [InlineData(5000f, 0f, 1f, 0f)]    // kilometres away
     [InlineData(2f, 2f, 0f, 0f)]       // right spot, but 15 m up in the air: to the ground below
     public void An_end_off_the_grid_goes_to_the_nearest_floor(float x, float z, float edgeX, float edgeZ)
     {

@@ -113,7 +113,8 @@ public sealed class NavAgent : Behaviour
 
         var heading = Vector3.Zero;
         var target = position;
-        if (HasPath && !IsStopped) target = FollowPath(position, dt, ref heading);
+        bool following = HasPath && !IsStopped;
+        if (following) target = FollowPath(position, dt, ref heading);
         else _currentSpeed = 0f;
         var pushed = target + Separation(grid!, target);
 
@@ -125,7 +126,7 @@ public sealed class NavAgent : Behaviour
             if (!grid.Walk(cell, position.X, position.Z, target.X, target.Z, out end))
             {
                 // Pushed off the planned line earlier: plan again from here.
-                if (HasPath) SetDestination(Destination);
+                if (following) SetDestination(Destination);
                 return;
             }
         }

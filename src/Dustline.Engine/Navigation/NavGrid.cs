@@ -144,19 +144,25 @@ public sealed class NavGrid
         int cx = ColumnX(p.X), cz = ColumnZ(p.Z);
         int best = NoCell;
         float bestDistance = maxDistance;
-        int maxRing = Math.Max(Width, Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz));
-        for (int ring = 0; ring <= maxRing; ring++)
+        // Rings that lie wholly outside the grid hold nothing: start at the first that reaches it.
+        int firstRing = Math.Max(Math.Max(-cx, cx - (Width - 1)), Math.Max(-cz, cz - (Depth - 1)));
+        int lastRing = Math.Max(Math.Max(cx, Width - 1 - cx), Math.Max(cz, Depth - 1 - cz));
+        for (int ring = Math.Max(0, firstRing); ring <= lastRing; ring++)
         {
             // Every column in this ring is at least this far away across the ground.
             if ((ring - 1) * CellSize > bestDistance) break;
-            for (int z = cz - ring; z <= cz + ring; z++)
+            int z0 = Math.Max(0, cz - ring), z1 = Math.Min(Depth - 1, cz + ring);
+            for (int z = z0; z <= z1; z++)
             {
-                if ((uint)z >= (uint)Depth) continue;
-                bool edgeRow = z == cz - ring || z == cz + ring;
-                for (int x = cx - ring; x <= cx + ring; x += edgeRow ? 1 : 2 * ring)
+                if (z == cz - ring || z == cz + ring)
                 {
-                    if ((uint)x < (uint)Width) ConsiderColumn(z * Width + x, p, component, ref best, ref bestDistance);
-                    if (ring == 0) break;
+                    int x0 = Math.Max(0, cx - ring), x1 = Math.Min(Width - 1, cx + ring);
+                    for (int x = x0; x <= x1; x++) ConsiderColumn(z * Width + x, p, component, ref best, ref bestDistance);
+                }
+                else
+                {
+                    if ((uint)(cx - ring) < (uint)Width) ConsiderColumn(z * Width + cx - ring, p, component, ref best, ref bestDistance);
+                    if ((uint)(cx + ring) < (uint)Width) ConsiderColumn(z * Width + cx + ring, p, component, ref best, ref bestDistance);
                 }
             }
         }
