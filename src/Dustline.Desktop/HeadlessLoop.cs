@@ -1,0 +1,15 @@
+using Dustline.Engine.Core;
+
+namespace Dustline.Desktop;
+
+/// <summary>Runs frames without a window, as fast as they go.</summary>
+internal static class HeadlessLoop
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static void Run(World world, RunLimit limit)
+    {
+        while (!limit.Reached(world) && !world.QuitRequested)
+            world.Frame(FrameTime);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Dustline.Desktop;
+
+internal static class HelpText
+{
+    public const string Usage = """
+        dustline: a low-poly military shooter
+
+        usage: dustline [options]
+
+          --headless             run without a window, at fixed 1/60 s frames, as fast as possible
+          --seconds S            end the run after S seconds of frame time
+          --frames N             end the run after N frames
+          --scene NAME           start in scene NAME instead of the first one
+          --prefs PATH           keep the saves in PATH (the log goes next to it)
+          --set KEY=VALUE        set a saved value before the first frame; repeatable.
+                                 VALUE may start with int:, float: or str:; a bare whole
+                                 number is an int, anything else is text
+          --seed N               seed the random numbers, to repeat a run
+          --report PATH          write a JSON summary of the run to PATH
+          --screenshot PATH      save a PNG of the window to PATH once --at is reached, then quit
+          --at SECONDS           when to take the screenshot (runs at fixed 1/60 s frames)
+          --bot                  let the autoplay player play
+          --help                 show this text
+
+        Exit codes: 0 a normal run; 1 a failed run (the game threw exceptions, no window could be
+        opened, or the report or screenshot could not be written); 2 a bad command line.
+
+        """;
+}

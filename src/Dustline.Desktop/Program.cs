@@ -1,0 +1,47 @@
+using Dustline.Game;
+
+namespace Dustline.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        var parsed = CommandLine.Parse(args, catalog);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"dustline: {parsed.Error} (see --help)");
+            return GameSession.ExitBadCommandLine;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(HelpText.Usage);
+            return GameSession.ExitOk;
+        }
+
+        if (options.Headless)
+        {
+            var limit = RunLimit.From(options);
+            return GameSession.Run(options, catalog, world =>
+            {
+                HeadlessLoop.Run(world, limit);
+                return true;
+            });
+        }
+
+        // The window comes first, so a machine without a display leaves the saves alone.
+        if (!WindowLoop.Open())
+        {
+            Console.Error.WriteLine("dustline: no window could be opened (no display?); --headless runs without one");
+            return GameSession.ExitFailed;
+        }
+        try
+        {
+            return GameSession.Run(options, catalog, new WindowLoop(options).Run);
+        }
+        finally
+        {
+            WindowLoop.Close();
+        }
+    }
+}

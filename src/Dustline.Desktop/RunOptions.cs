@@ -1,0 +1,21 @@
+namespace Dustline.Desktop;
+
+/// <summary>What one run of the executable was asked to do, already checked.</summary>
+internal sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Frame-clock seconds after which the run ends.</summary>
+    public float? Seconds { get; init; }
+    public int? Frames { get; init; }
+    /// <summary>The first scene; the scene at build position 0 when not given.</summary>
+    public string? Scene { get; init; }
+    public string? PrefsPath { get; init; }
+    public IReadOnlyList<PrefSetting> Settings { get; init; } = [];
+    /// <summary>Null picks a fresh seed, which the log names so the run can be repeated.</summary>
+    public int? Seed { get; init; }
+    public string? ReportPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float? ScreenshotAt { get; init; }
+    public bool Bot { get; init; }
+    public bool ShowHelp { get; init; }
+}

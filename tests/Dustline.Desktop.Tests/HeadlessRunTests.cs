@@ -1,0 +1,76 @@
+using System.Text.Json;
+
+namespace Dustline.Desktop.Tests;
+
+/// <summary>Headless runs of the built executable, read back through their reports.</summary>
+public class HeadlessRunTests
+{
+    [Fact]
+    public void Five_seconds_make_300_frames_of_the_first_scene_without_exceptions()
+    {
+        using var folder = new TempFolder();
+        string report = folder["out/report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--seconds", "5", "--prefs", folder["prefs.json"], "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var json = ReportJson.Load(report);
+        Assert.Equal(300, json.GetProperty("frames").GetInt32());
+        Assert.Equal(5.0, json.GetProperty("seconds").GetDouble(), 3);
+        Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
+        Assert.Equal(0, json.GetProperty("errors").GetInt32());
+        Assert.Equal(["Showroom"], ReportJson.Scenes(json));
+    }
+
+    [Theory]
+    [InlineData("--frames 7", 7)]
+    [InlineData("--frames 0", 0)]
+    [InlineData("--seconds 0.5", 30)]
+    [InlineData("--seconds 1 --frames 10", 10)]
+    [InlineData("--frames 100 --seconds 1", 60)]
+    public void The_run_ends_at_whichever_limit_comes_first(string limits, int frames)
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, ["--headless", .. limits.Split(' '), "--prefs", folder["prefs.json"], "--report", report]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(frames, ReportJson.Load(report).GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void Set_values_land_in_the_report_with_their_types()
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--frames", "3", "--prefs", folder["prefs.json"], "--report", report,
+            "--set", "Coins=250", "--set", "Volume=float:0.25", "--set", "CurrentGun=int:-3",
+            "--set", "avatarnameis=str:007", "--set", "Motto=hold the line");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var prefs = ReportJson.Load(report).GetProperty("prefs");
+        Assert.Equal(250, prefs.GetProperty("Coins").GetInt32());
+        Assert.Equal(0.25, prefs.GetProperty("Volume").GetDouble(), 6);
+        Assert.Equal(-3, prefs.GetProperty("CurrentGun").GetInt32());
+        Assert.Equal(JsonValueKind.String, prefs.GetProperty("avatarnameis").ValueKind);
+        Assert.Equal("007", prefs.GetProperty("avatarnameis").GetString());
+        Assert.Equal("hold the line", prefs.GetProperty("Motto").GetString());
+    }
+
+    [Theory]
+    [InlineData("elsewhere/mine.json", "elsewhere/dustline.log")]
+    [InlineData(null, "dustline/dustline.log")]
+    public void The_log_is_written_next_to_the_saves(string? prefs, string expectedLog)
+    {
+        using var folder = new TempFolder();
+        string[] args = prefs is null ? ["--headless", "--frames", "2"] : ["--headless", "--frames", "2", "--prefs", folder[prefs]];
+
+        var run = DustlineProcess.Run(folder.Path, args);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(folder[expectedLog]), $"no log at {expectedLog}; files: {string.Join(", ", folder.Files())}");
+        Assert.Contains("Dustline starts", File.ReadAllText(folder[expectedLog]));
+    }
+}
