@@ -9,28 +9,36 @@ public class PrefsKillTests
     private const int Kills = 50;
 
     [Fact]
-    public async Task A_writer_killed_at_any_moment_leaves_a_whole_file()
+    public void A_writer_killed_at_any_moment_leaves_a_whole_file()
     {
         using var dir = new PrefsTempFolder();
         var path = dir.File("prefs.json");
         var random = new Random(20261223);
         var lastN = 0;
         var killedWhileSaving = 0;
+        var killedMidWrite = 0;
 
         for (var k = 0; k < Kills; k++)
         {
             using var child = StartWriter(path);
             // Most kills land in the save loop; some while the writer is still loading.
             var inLoop = k % 5 != 4;
-            if (inLoop)
+            try
             {
-                var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15));
-                Assert.True(line == PrefsWriter.Ready, $"writer said '{line}': {await child.StandardError.ReadToEndAsync()}");
-                killedWhileSaving++;
+                if (inLoop)
+                {
+                    // A writer that fails exits, which ends this read.
+                    var line = child.StandardOutput.ReadLine();
+                    if (line != PrefsWriter.Ready) Assert.Fail($"kill {k}: writer said '{line}': {Stop(child)}");
+                    killedWhileSaving++;
+                }
+                Thread.Sleep(random.Next(0, inLoop ? 12 : 80));
             }
-            await Task.Delay(random.Next(0, inLoop ? 12 : 80));
-            child.Kill(entireProcessTree: true);
-            await child.WaitForExitAsync();
+            finally
+            {
+                Stop(child);
+            }
+            if (File.Exists(path + ".tmp")) killedMidWrite++;
 
             var log = new Logger();
             var lines = new MemoryLogSink();
@@ -46,7 +54,17 @@ public class PrefsKillTests
         }
 
         Assert.True(lastN >= killedWhileSaving, $"only {lastN} saves in {killedWhileSaving} runs");
+        // Writing is most of the loop, so some kills must have cut a save short.
+        Assert.True(killedMidWrite > 0, "no kill landed inside a save");
         Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    // Kills the writer (if still running) and returns what it said on stderr.
+    private static string Stop(Process child)
+    {
+        if (!child.HasExited) child.Kill();
+        child.WaitForExit();
+        return child.StandardError.ReadToEnd();
     }
 
     private static Process StartWriter(string path)
