@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
 
 namespace Dustline.Desktop;
 
@@ -19,9 +20,9 @@ internal static class RunReport
         json.WriteEndArray();
 
         json.WriteStartObject("prefs");
-        var entries = world.Prefs.Entries.ToList();
-        entries.Sort((a, b) => string.CompareOrdinal(a.key, b.key));
-        foreach (var (key, value) in entries) WritePref(json, key, value);
+        var keys = world.Prefs.Entries.Keys.ToList();
+        keys.Sort(string.CompareOrdinal);
+        foreach (var key in keys) WritePref(json, key, world.Prefs.Entries[key]);
         json.WriteEndObject();
 
         json.WriteNumber("errors", world.Logger.ErrorCount);
@@ -32,13 +33,13 @@ internal static class RunReport
         json.WriteEndObject();
     }
 
-    private static void WritePref(Utf8JsonWriter json, string key, object value)
+    private static void WritePref(Utf8JsonWriter json, string key, PrefsValue value)
     {
-        switch (value)
+        switch (value.Type)
         {
-            case int i: json.WriteNumber(key, i); break;
-            case float f: json.WriteNumber(key, f); break;
-            case string s: json.WriteString(key, s); break;
+            case PrefsType.Int: json.WriteNumber(key, value.Int); break;
+            // JSON has no NaN or infinities; their text keeps the report valid.
+            case PrefsType.Float when float.IsFinite(value.Float): json.WriteNumber(key, value.Float); break;
             default: json.WriteString(key, value.ToString()); break;
         }
     }

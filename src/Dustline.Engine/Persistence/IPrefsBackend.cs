@@ -1,6 +1,13 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Persistence;
 
-// PLACEHOLDER: replaced by the saves work.
+/// <summary>Where saved values live between runs.</summary>
 public interface IPrefsBackend
 {
+    /// <summary>The values saved last time; empty on a new install or when they cannot be read.</summary>
+    Dictionary<string, PrefsValue> Load(Logger log);
+
+    /// <summary>Makes all the values durable at once. False (and logged) when it could not.</summary>
+    bool Save(IReadOnlyDictionary<string, PrefsValue> values, Logger log);
 }
