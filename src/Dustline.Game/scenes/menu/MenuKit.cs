@@ -139,14 +139,14 @@ public static class MenuKit
     }
 
     /// <summary>
-    /// A dark cover over a card or button with "LOCKED" and the hint that says how to open it;
-    /// it takes presses, so the locked thing cannot be pressed. Hide it to unlock.
+    /// A dark cover over a card or button with a title ("LOCKED" unless given) and the hint that
+    /// says how to open it; it takes presses, so the locked thing cannot be pressed. Hide it to unlock.
     /// </summary>
-    public static SceneObject LockOverlay(SceneObject card, string hint)
+    public static SceneObject LockOverlay(SceneObject card, string hint, string title = "LOCKED")
     {
         var cover = Cover(card, LockName, MenuStyle.Lock);
         cover.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
-        Label(cover, "LockTitle", "LOCKED", MenuStyle.BodySize, UiAnchor.Center, new Vector2(0f, -12f), new Vector2(300f, 26f),
+        Label(cover, "LockTitle", title, MenuStyle.BodySize, UiAnchor.Center, new Vector2(0f, -12f), new Vector2(300f, 26f),
             bold: true, colour: MenuStyle.Accent);
         Label(cover, "LockHint", hint, MenuStyle.SmallSize, UiAnchor.Center, new Vector2(0f, 14f), new Vector2(300f, 40f),
             colour: MenuStyle.Text);
@@ -157,7 +157,11 @@ public static class MenuKit
     public static void ComingSoon(ButtonWidget button)
     {
         button.Interactable = false;
-        LockOverlay(button.SceneObject, "COMING SOON");
+        // The cover carries the button's name, so the faded label under it goes.
+        var label = button.SceneObject.Transform.Find("Label")?.SceneObject;
+        string title = label?.GetComponent<TextWidget>()?.Text ?? "LOCKED";
+        label?.SetActive(false);
+        LockOverlay(button.SceneObject, "COMING SOON", title);
     }
 
     /// <summary>A hidden, screen-filling dialog with a title; put its content into <see cref="MenuDialog.Body"/>.</summary>
