@@ -28,7 +28,7 @@ public static class WebLinks
         return true;
     }
 
-    public static bool TryParse(string? address, out Uri uri)
+    private static bool TryParse(string? address, out Uri uri)
     {
         uri = null!;
         if (string.IsNullOrEmpty(address)) return false;

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game.Bot;
+using Dustline.Game.Frontend;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests.FrontEnd;
@@ -55,5 +56,27 @@ public sealed class BotTests
 
         Assert.False(game.IsShown("RewardPanel") || game.IsShown("ProfilePanel"));
         Assert.Equal(MainMenuScene.Name, game.SceneName);
+    }
+
+    [Fact]
+    public void A_warm_menu_frame_with_the_bot_watching_and_the_loading_bar_filling_allocates_nothing()
+    {
+        using var game = new FrontEndWorld(bot: true);
+        game.Prefs.SetInt(SavedKeys.FirstTime, 5);
+        game.Load(MainMenuScene.Name);
+        game.Seconds(2f);
+        SceneObject.FindObjectOfType<MainMenu>()!.loading1!.SetActive(true);
+        game.Seconds(0.5f);
+        var rig = game.Object("BackdropRig").Transform.Rotation;
+        var fill = game.Object("LoadingFill").GetComponent<Dustline.Engine.UI.ImageWidget>()!;
+        float filled = fill.FillAmount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.NotEqual(rig, game.Object("BackdropRig").Transform.Rotation);
+        Assert.InRange(fill.FillAmount, filled + 0.3f, filled + 0.36f);
     }
 }
