@@ -57,6 +57,9 @@ internal static class CommandLine
                 case "--fps-cap":
                     options = options with { FpsCap = true };
                     break;
+                case "--msaa":
+                    options = options with { Multisample = true };
+                    break;
                 case "--click":
                     if (TakeClick(args, ref i, out var click, out error)) clicks.Add(click);
                     break;

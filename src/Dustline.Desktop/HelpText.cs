@@ -21,6 +21,7 @@ internal static class HelpText
           --at SECONDS           when to take the screenshot (runs at fixed 1/60 s frames)
           --click X,Y@SECONDS    click the pointer at window pixel X,Y at that time; repeatable
           --fps-cap              hold the window to 60 frames a second (it follows vsync anyway)
+          --msaa                 smooth the edges (4x multisampling; slow on software GL)
           --bot                  let the autoplay player play
           --help                 show this text
 

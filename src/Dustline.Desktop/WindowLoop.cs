@@ -26,12 +26,15 @@ internal sealed class WindowLoop
     }
 
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public static bool Open()
+    /// <param name="multisample">Smooth edges; halves the frame rate on software GL, so it is asked for.</param>
+    public static bool Open(bool multisample)
     {
         // raylib crashes inside InitWindow when GLFW finds no X display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
         if (!IsWindowReady()) return false;
         // Esc belongs to the game (pause, back); the window closes from its frame or the game's quit.

@@ -24,8 +24,10 @@ internal sealed unsafe class LitShader : IDisposable
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            // Scaled boxes keep true normals only through the inverse transpose.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Scaled boxes keep true normals only through the inverse transpose; the cofactor
+            // matrix points the same way and costs three cross products instead of an inverse.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }

@@ -65,24 +65,40 @@ public static class ShowroomScene
         BuildPanel();
     }
 
+    private const float GroundHalfSize = 144f, GroundCell = 4f;
+    private const int GroundChunks = 6;
+
+    /// <summary>Rolling dunes round a flat middle, rising at the far edge; world (x, z) in metres.</summary>
+    private static float DuneHeight(float x, float z)
+    {
+        float r = MathF.Sqrt(x * x + z * z);
+        float dunes = MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.052f) * 2.2f + MathF.Sin((x + z) * 0.11f) * 0.6f;
+        return dunes * Math.Clamp((r - 18f) / 40f, 0f, 1f) + MathF.Max(r - 110f, 0f) * 0.12f;
+    }
+
+    /// <summary>The ground in square chunks, so the parts out of view are not drawn; returns the whole field for placing things on it.</summary>
     private static Heightfield BuildTerrain()
     {
-        var field = new Heightfield(97, 97, 3f, new Vector3(-144f, 0f, -144f)).Fill((x, z) =>
-        {
-            float r = MathF.Sqrt(x * x + z * z);
-            // Flat in the middle, rolling dunes further out.
-            float dunes = MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.052f) * 2.2f + MathF.Sin((x + z) * 0.11f) * 0.6f;
-            return dunes * Math.Clamp((r - 18f) / 40f, 0f, 1f) + MathF.Max(r - 110f, 0f) * 0.12f;
-        });
-        var mesh = field.BuildMesh("Dunes", (centre, normal) =>
-        {
-            float shade = 0.5f + 0.5f * MathF.Sin(centre.X * 0.31f) * MathF.Cos(centre.Z * 0.27f);
-            var sand = Color.Lerp(new Color(0.84f, 0.72f, 0.5f), new Color(0.78f, 0.64f, 0.43f), shade);
-            return normal.Y < 0.93f ? Color.Lerp(sand, new Color(0.62f, 0.5f, 0.36f), 0.6f) : sand;
-        });
-        var ground = new SceneObject("Ground");
-        ground.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.VertexColored; });
-        return field;
+        int cells = (int)(2f * GroundHalfSize / GroundCell);
+        var whole = new Heightfield(cells + 1, cells + 1, GroundCell, new Vector3(-GroundHalfSize, 0f, -GroundHalfSize)).Fill(DuneHeight);
+        int perChunk = cells / GroundChunks;
+        var root = new SceneObject("Ground");
+        for (int cz = 0; cz < GroundChunks; cz++)
+            for (int cx = 0; cx < GroundChunks; cx++)
+            {
+                var origin = new Vector3(-GroundHalfSize + cx * perChunk * GroundCell, 0f, -GroundHalfSize + cz * perChunk * GroundCell);
+                var mesh = new Heightfield(perChunk + 1, perChunk + 1, GroundCell, origin).Fill(DuneHeight).BuildMesh($"Dunes {cx},{cz}", SandColour);
+                var chunk = new SceneObject("Dunes", root);
+                chunk.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.VertexColored; });
+            }
+        return whole;
+    }
+
+    private static Color SandColour(Vector3 centre, Vector3 normal)
+    {
+        float shade = 0.5f + 0.5f * MathF.Sin(centre.X * 0.31f) * MathF.Cos(centre.Z * 0.27f);
+        var sand = Color.Lerp(new Color(0.84f, 0.72f, 0.5f), new Color(0.78f, 0.64f, 0.43f), shade);
+        return normal.Y < 0.93f ? Color.Lerp(sand, new Color(0.62f, 0.5f, 0.36f), 0.6f) : sand;
     }
 
     private static void BuildCrates(Heightfield ground)
