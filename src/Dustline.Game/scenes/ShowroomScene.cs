@@ -32,7 +32,7 @@ public static class ShowroomScene
         new(0.78f, 0.62f, 0.36f), new(0.42f, 0.5f, 0.26f), new(0.71f, 0.31f, 0.2f), new(0.3f, 0.42f, 0.55f),
     ];
 
-    private static readonly Color[] CratePalette =
+    public static readonly Color[] CratePalette =
     [
         new(0.74f, 0.6f, 0.38f), new(0.45f, 0.5f, 0.3f), new(0.62f, 0.36f, 0.22f), new(0.36f, 0.44f, 0.52f),
         new(0.82f, 0.76f, 0.6f), new(0.3f, 0.32f, 0.28f), new(0.68f, 0.55f, 0.25f), new(0.55f, 0.25f, 0.2f),
