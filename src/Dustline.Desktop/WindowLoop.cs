@@ -11,6 +11,8 @@ internal sealed class WindowLoop
 {
     public const int Width = 1280, Height = 720;
     public const int CappedFps = 60;
+    /// <summary>Frames after which loading is over and the loop should allocate nothing.</summary>
+    private const int SteadyFrom = 120;
 
     private readonly RunLimit _limit;
     private readonly string? _screenshotPath;
@@ -36,10 +38,7 @@ internal sealed class WindowLoop
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
-        if (!IsWindowReady()) return false;
-        // Esc belongs to the game (pause, back); the window closes from its frame or the game's quit.
-        SetExitKey(KeyboardKey.Null);
-        return true;
+        return IsWindowReady();
     }
 
     public static void Close() => CloseWindow();
@@ -58,6 +57,7 @@ internal sealed class WindowLoop
         // A screenshot must show the same frame on every machine, so its runs step at a fixed rate.
         bool fixedFrames = _screenshotPath is not null;
         bool ok = true;
+        long allocatedAtSteady = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !_limit.Reached(world))
         {
             // Borderless, so the monitor keeps its video mode.
@@ -75,6 +75,7 @@ internal sealed class WindowLoop
             EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
             times.Add(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+            if (times.Frames == SteadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
             if (fixedFrames && RunLimit.TimeReached(world, _screenshotAt))
             {
                 ok = SaveScreenshot(_screenshotPath!, world);
@@ -82,6 +83,8 @@ internal sealed class WindowLoop
             }
         }
         world.Logger.Info($"Window frames: {times.Summary()}.");
+        if (times.Frames > SteadyFrom)
+            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
         return ok;
     }
 
