@@ -12,8 +12,9 @@ using Camera = Dustline.Engine.Rendering.Camera;
 namespace Dustline.Bench;
 
 /// <summary>
-/// One drawn frame of the showroom at 1280×720 through the engine's renderer, against a bare
-/// raylib loop that draws the same visible meshes with the same shader from lists made once.
+/// One drawn frame of the showroom at 1280×720 through the engine's renderer, against bare
+/// raylib loops fed from lists made once: the same visible meshes with the same shader, and
+/// that plus the same sky and particles, so the difference is the host's own work per frame.
 /// Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
 [InProcess]
@@ -23,6 +24,8 @@ public unsafe class ShowcaseDrawBench
     private FrameRenderer _renderer = null!;
     private LitShader _lit = null!;
     private GpuMeshes _meshes = null!;
+    private SkyShader _sky = null!;
+    private BillboardDrawer _billboards = null!;
     private readonly List<(Raylib_cs.Mesh mesh, Engine.Rendering.Material? material, Matrix4x4[] transforms)> _bare = new();
     private Camera3D _camera;
 
@@ -38,6 +41,8 @@ public unsafe class ShowcaseDrawBench
 
         _lit = new LitShader();
         _meshes = new GpuMeshes();
+        _sky = new SkyShader();
+        _billboards = new BillboardDrawer();
         var camera = Camera.Main!;
         var eye = camera.Transform;
         _camera = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -45,20 +50,39 @@ public unsafe class ShowcaseDrawBench
             _bare.Add((_meshes.Get(group.Key.Item1), group.Key.Material, group.Select(r => r.Transform.LocalToWorld.ToRaylib()).ToArray()));
     }
 
-    [Benchmark(Baseline = true)]
-    public void BareRaylib()
+    [Benchmark]
+    public void BareMeshes()
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.SkyBlue);
         BeginMode3D(_camera);
+        DrawBareMeshes();
+        EndMode3D();
+        EndDrawing();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BareSameContent()
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.SkyBlue);
+        var camera = Camera.Main!;
+        _sky.Draw(_world.Scenes.Active.Look, camera, GetScreenWidth(), GetScreenHeight());
+        BeginMode3D(_camera);
+        DrawBareMeshes();
+        _billboards.Draw(ParticleEmitter.All, default, 0f, camera.Transform, -1);
+        EndMode3D();
+        EndDrawing();
+    }
+
+    private void DrawBareMeshes()
+    {
         _lit.SetLook(_world.Scenes.Active.Look, _camera.Position);
         foreach (var (mesh, material, transforms) in _bare)
         {
             _lit.SetMaterial(material);
             fixed (Matrix4x4* t = transforms) _lit.Draw(mesh, t, transforms.Length);
         }
-        EndMode3D();
-        EndDrawing();
     }
 
     /// <summary>The scene as the game draws it: sky, culling, batching, particles; the simulation is not part of it.</summary>
@@ -87,6 +111,8 @@ public unsafe class ShowcaseDrawBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        _billboards.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
         _renderer.Dispose();

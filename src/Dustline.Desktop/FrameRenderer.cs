@@ -25,7 +25,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public ITextMeasurer TextMeasurer { get; }
     public string FontDescription => _fonts.Description;
-    public WorldRenderer Scene => _scene;
+    /// <summary>Renderers and batches of the last camera drawn.</summary>
+    public (int renderers, int batches) LastDraw => (_scene.LastDrawnCount, _scene.LastBatchCount);
 
     /// <summary>Before the frame: cameras take the window's shape, so the engine's culling and projections match the picture.</summary>
     public static void FitCameras() => WorldRenderer.FitCameras(GetScreenWidth(), GetScreenHeight());

@@ -82,7 +82,7 @@ internal sealed class WindowLoop
                 break;
             }
         }
-        world.Logger.Info($"Window frames: {times.Summary()}.");
+        world.Logger.Info($"Window frames: {times.Summary()}; the last drew {renderer.LastDraw.renderers} renderers in {renderer.LastDraw.batches} batches.");
         if (times.Frames > SteadyFrom)
             world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
         return ok;

@@ -10,8 +10,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<int, (int version, RlMesh mesh)> _uploaded = new();
 
-    public int Count => _uploaded.Count;
-
     public RlMesh Get(Engine.Rendering.Mesh mesh)
     {
         if (_uploaded.TryGetValue(mesh.Id, out var entry))

@@ -9,8 +9,6 @@ internal sealed unsafe class SpriteTextures(TemplatePhotographer photographer) :
 {
     private readonly Dictionary<int, (int version, SpriteTexture texture)> _made = new();
 
-    public int Count => _made.Count;
-
     /// <summary>Makes the texture if needed; call outside a drawing pass, since a rendered sprite draws a scene of its own.</summary>
     public SpriteTexture Get(Sprite sprite, SceneLook look)
     {

@@ -26,7 +26,6 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     public SpriteTextures Sprites { get; }
-    public GpuMeshes Meshes => _meshes;
     /// <summary>Batches and renderers of the last camera drawn.</summary>
     public int LastBatchCount => _pass.LastBatchCount;
     public int LastDrawnCount => _pass.LastDrawnCount;
