@@ -12,6 +12,7 @@ internal sealed class ShowroomLayout
     public required RectF Panel { get; init; }
     public required RectF PanelText { get; init; }
     public required RectF Title { get; init; }
+    public required RectF Icon { get; init; }
     public required RectF FirstButton { get; init; }
     public required RectF SecondButton { get; init; }
     public required SceneLook Look { get; init; }
@@ -34,6 +35,7 @@ internal sealed class ShowroomLayout
             Panel = ui.Find<ImageWidget>(ShowroomScene.PanelName)!.ScreenRect,
             PanelText = ui.Find<TextWidget>(ShowroomScene.PanelTextName)!.ScreenRect,
             Title = ui.Find<TextWidget>("Title")!.ScreenRect,
+            Icon = ui.Find<ImageWidget>(ShowroomScene.IconName)!.ScreenRect,
             FirstButton = ui.FindButton(ShowroomScene.FirstButtonName)!.ScreenRect,
             SecondButton = ui.FindButton(ShowroomScene.SecondButtonName)!.ScreenRect,
             Look = look,

@@ -48,13 +48,13 @@ public class WindowTests
         var shades = ShadesOf(image, brick, layout.Panel);
         Assert.True(shades.Count(s => s.Value >= 150) >= 2, $"shades of the brick crates: {string.Join(", ", shades.Select(s => $"{s.Key}:{s.Value}"))}");
 
-        // Bright (text) pixels in the panel, besides the title and button labels, are all inside the body text's rect.
+        // Bright (text) pixels in the panel, besides the title, the icon and button labels, are all inside the body text's rect.
         int inside = 0;
         for (int y = (int)layout.Panel.Y; y < (int)layout.Panel.Bottom; y++)
             for (int x = (int)layout.Panel.X; x < (int)layout.Panel.Right; x++)
             {
                 var p = new Vector2(x, y);
-                if (layout.Title.Contains(p) || layout.FirstButton.Contains(p) || layout.SecondButton.Contains(p)) continue;
+                if (layout.Title.Contains(p) || layout.Icon.Contains(p) || layout.FirstButton.Contains(p) || layout.SecondButton.Contains(p)) continue;
                 var (r, g, b) = ScreenImage.Split(image[x, y]);
                 if (r < 200 || g < 200 || b < 190) continue;
                 Assert.True(Grow(layout.PanelText, 2f).Contains(p), $"text-coloured pixel at ({x},{y}) outside the text rect {layout.PanelText}");

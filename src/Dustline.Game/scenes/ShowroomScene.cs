@@ -17,6 +17,7 @@ public static class ShowroomScene
     public const string PanelName = "InfoPanel";
     public const string PanelTextName = "InfoText";
     public const string DialName = "Dial";
+    public const string IconName = "CrateIcon";
     public const string FirstButtonName = "SandButton";
     public const string SecondButtonName = "OliveButton";
 
@@ -164,6 +165,10 @@ public static class ShowroomScene
         var title = Widget("Title", panel, new Vector2(24f, 18f), new Vector2(260f, 48f));
         title.AddComponent<TextWidget>(t => { t.Text = "Dustline"; t.FontSize = 38f; t.Bold = true; t.Color = TextColor; t.Alignment = TextAlignment.Left; });
 
+        // A picture rendered from a model, as gun and character icons will be.
+        var icon = Widget(IconName, panel, new Vector2(318f, 12f), new Vector2(62f, 62f));
+        icon.AddComponent<ImageWidget>(i => i.Sprite = CrateIcon);
+
         var body = Widget(PanelTextName, panel, new Vector2(24f, 74f), new Vector2(250f, 130f));
         body.AddComponent<TextWidget>(t =>
         {
@@ -187,6 +192,25 @@ public static class ShowroomScene
 
         Button(FirstButtonName, "Sand", panel, new Vector2(24f, 222f), 0);
         Button(SecondButtonName, "Olive", panel, new Vector2(206f, 222f), 1);
+    }
+
+    private static readonly Sprite CrateIcon = Sprite.Rendered("Crate stack", 124, 124, new TemplateShot
+    {
+        Template = new Template("Crate stack", root =>
+        {
+            Crate(root, new Vector3(0f, 0.5f, 0f), Vector3.One, CratePalette[2]);
+            Crate(root, new Vector3(0.15f, 1.3f, 0.05f), new Vector3(0.6f), CratePalette[0]);
+        }),
+        Yaw = 30f,
+        Pitch = 25f,
+    });
+
+    private static void Crate(SceneObject parent, Vector3 at, Vector3 size, Color colour)
+    {
+        var crate = new SceneObject("Crate", parent);
+        crate.Transform.LocalPosition = at;
+        crate.Transform.LocalScale = size;
+        crate.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = Material.Get(colour); });
     }
 
     /// <summary>A disc with a hole, painted once: the dial's face.</summary>
