@@ -29,10 +29,20 @@ internal sealed unsafe class SpriteTextures(TemplatePhotographer photographer) :
         return found;
     }
 
+    /// <summary>
+    /// The render is copied into a plain texture: software GL stalls every frame that samples a
+    /// texture still bound to a framebuffer, and the copy comes out the right way up.
+    /// </summary>
     private SpriteTexture Photograph(Sprite sprite, TemplateShot shot, SceneLook look)
     {
         var target = photographer.Take(sprite, shot, look);
-        return new SpriteTexture(target.Texture, true, target);
+        var image = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        ImageFlipVertical(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new SpriteTexture(texture);
     }
 
     private static SpriteTexture Paint(Sprite sprite)
@@ -52,14 +62,10 @@ internal sealed unsafe class SpriteTextures(TemplatePhotographer photographer) :
             texture = LoadTextureFromImage(image);
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new SpriteTexture(texture, false, null);
+        return new SpriteTexture(texture);
     }
 
-    private static void Unload(SpriteTexture t)
-    {
-        if (t.Target is { } target) UnloadRenderTexture(target);
-        else UnloadTexture(t.Texture);
-    }
+    private static void Unload(SpriteTexture t) => UnloadTexture(t.Texture);
 
     public void Dispose()
     {

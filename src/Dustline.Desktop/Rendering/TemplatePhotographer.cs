@@ -53,7 +53,6 @@ internal sealed class TemplatePhotographer(MeshPass pass, LitShader lit)
             subject.SetActive(false);
             EngineObject.Destroy(subject);
         }
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
     }
 }

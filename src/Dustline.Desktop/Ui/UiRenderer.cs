@@ -101,13 +101,12 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(texture?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        bool flip = texture?.FlippedY ?? false;
         var centre = rect.Center;
         for (int i = 0; i + 1 < n; i++)
         {
-            Corner(centre, rect, flip);
-            Corner(edge[i], rect, flip);
-            Corner(edge[i + 1], rect, flip);
+            Corner(centre, rect);
+            Corner(edge[i], rect);
+            Corner(edge[i + 1], rect);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -115,10 +114,9 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Corner(Vector2 p, RectF rect, bool flip)
+    private static void Corner(Vector2 p, RectF rect)
     {
-        float u = (p.X - rect.X) / rect.Width, v = (p.Y - rect.Y) / rect.Height;
-        Rlgl.TexCoord2f(u, flip ? 1f - v : v);
+        Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -156,9 +154,7 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
     private static Rectangle Source(SpriteTexture t, RectF part)
     {
         float w = t.Texture.Width, h = t.Texture.Height;
-        return t.FlippedY
-            ? new Rectangle(part.X * w, (1f - part.Bottom) * h, part.Width * w, -part.Height * h)
-            : new Rectangle(part.X * w, part.Y * h, part.Width * w, part.Height * h);
+        return new Rectangle(part.X * w, part.Y * h, part.Width * w, part.Height * h);
     }
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
