@@ -16,7 +16,7 @@ public class WindowTests
     {
         string shot = folder["shots/showroom.png"];
         string report = folder["report.json"];
-        string[] args = ["--screenshot", shot, "--at", "1", "--seed", "3", "--prefs", folder["prefs.json"], "--report", report, .. extra];
+        string[] args = ["--scene", "Showroom", "--screenshot", shot, "--at", "1", "--seed", "3", "--prefs", folder["prefs.json"], "--report", report, .. extra];
 
         var run = DustlineProcess.RunWithDisplay(folder.Path, args);
 

@@ -10,9 +10,8 @@ using RlColor = Raylib_cs.Color;
 namespace Dustline.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI's graphics in the order the dispatcher lists them: images (colour, rounded
-/// corners, sprites, horizontal, vertical and radial fills) and text, each tinted by its
-/// control's state and faded by its canvas groups, clipped to its scroll view.
+/// Draws the dispatcher's draw items in order: flat and rounded rects, sprite parts, radial
+/// fills and text lines, colours already final, clipped to their scroll view; the caret blinks.
 /// </summary>
 internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
 {
@@ -25,28 +24,36 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
     public static void PrepareSprites(ReadOnlySpan<UiDrawItem> items, SpriteTextures sprites, SceneLook look)
     {
         foreach (var item in items)
-            if (item.Graphic is ImageWidget { Sprite: { } sprite }) sprites.Get(sprite, look);
+            if (item.Sprite is { } sprite) sprites.Get(sprite, look);
     }
 
     public void Draw(ReadOnlySpan<UiDrawItem> items, UiDispatcher ui, float realTime, RectF window)
     {
         _clipping = false;
         _clip = window;
+        bool caretOn = realTime % CaretBlinkSeconds < CaretBlinkSeconds * 0.55f;
         foreach (var item in items)
         {
             SetClip(item.Clip, window);
-            var colour = item.Graphic.Color * item.Tint;
-            colour = colour.WithAlpha(colour.A * item.Alpha);
-            if (colour.A <= 0f) continue;
-            switch (item.Graphic)
+            var colour = item.Color.ToRaylib();
+            switch (item.Kind)
             {
-                case ImageWidget image:
-                    DrawImage(image, item.Rect, item.Scale, colour.ToRaylib());
+                case UiDrawKind.Rect:
+                    DrawFlat(item.Rect, item.CornerRadius, colour);
                     break;
-                case TextWidget text:
-                    DrawText(text, item.Rect, item.Scale, colour.ToRaylib());
-                    if (ui.FocusedEntry is { } entry && ReferenceEquals(entry.TextDisplay, text) && realTime % CaretBlinkSeconds < CaretBlinkSeconds * 0.55f)
-                        DrawCaret(entry, text, item.Rect, item.Scale, colour.ToRaylib());
+                case UiDrawKind.Sprite:
+                    DrawSprite(item, colour);
+                    break;
+                case UiDrawKind.RadialFill:
+                    DrawRadial(item.Rect, item.StartDegrees, item.SweepDegrees,
+                        item.Sprite is { } s && sprites.TryGet(s, out var t) ? t : null, colour);
+                    break;
+                case UiDrawKind.Text:
+                    float lead = MathF.Max(0f, (item.Rect.Height - item.FontSize) * 0.5f);
+                    fonts.DrawLine(item.TextLine, new Vector2(item.Rect.X, item.Rect.Y + lead), item.FontSize, item.Bold, colour);
+                    break;
+                case UiDrawKind.Caret:
+                    if (caretOn) DrawRectangleRec(Rect(item.Rect), colour);
                     break;
             }
         }
@@ -62,31 +69,22 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
         if (_clipping) BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
-    private void DrawImage(ImageWidget image, RectF rect, Vector2 scale, RlColor colour)
+    private static void DrawFlat(RectF rect, float radius, RlColor colour)
     {
-        SpriteTexture? texture = image.Sprite is { } s && sprites.TryGet(s, out var t) ? t : null;
-        if (texture is not null && image.PreserveAspect && image.Sprite!.Height > 0)
-            rect = ImageWidget.FitAspect(rect, (float)image.Sprite.Width / image.Sprite.Height);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
+        float half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        if (radius > 0.5f) DrawRectangleRounded(Rect(rect), MathF.Min(radius / half, 1f), CornerSegments, colour);
+        else DrawRectangleRec(Rect(rect), colour);
+    }
 
-        if (image.FillMethod == FillMethod.Radial360)
-        {
-            var (start, sweep) = image.RadialSweep();
-            DrawRadial(rect, start, sweep, texture, colour);
-            return;
-        }
-        var filled = image.FillMethod == FillMethod.None ? rect : image.FilledRect(rect);
-        if (filled.Width <= 0f || filled.Height <= 0f) return;
-        if (texture is { } tex)
-        {
-            var part = new RectF((filled.X - rect.X) / rect.Width, (filled.Y - rect.Y) / rect.Height, filled.Width / rect.Width, filled.Height / rect.Height);
-            DrawTexturePro(tex.Texture, Source(tex, part), Rect(filled), Vector2.Zero, 0f, colour);
-            return;
-        }
-        float radius = image.CornerRadius * MathF.Min(scale.X, scale.Y);
-        float half = MathF.Min(filled.Width, filled.Height) * 0.5f;
-        if (radius > 0.5f && half > 0f) DrawRectangleRounded(Rect(filled), MathF.Min(radius / half, 1f), CornerSegments, colour);
-        else DrawRectangleRec(Rect(filled), colour);
+    private void DrawSprite(in UiDrawItem item, RlColor colour)
+    {
+        if (item.Sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
+        var picture = item.Rect;
+        if (item.PreserveAspect && sprite.Height > 0) picture = ImageWidget.FitAspect(picture, (float)sprite.Width / sprite.Height);
+        var target = item.DestinationFor(picture);
+        if (target.Width <= 0f || target.Height <= 0f) return;
+        DrawTexturePro(texture.Texture, Source(texture, item.SourceRect), Rect(target), Vector2.Zero, 0f, colour);
     }
 
     /// <summary>A fan from the centre, textured with the sprite (or plain white) so a picture fills radially too.</summary>
@@ -118,37 +116,6 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
     {
         Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
         Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private void DrawText(TextWidget text, RectF rect, Vector2 scale, RlColor colour)
-    {
-        var lines = text.Lines;
-        float size = text.FontSize * scale.Y;
-        float lead = (text.LineHeight - text.FontSize) * 0.5f;
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var line = lines[i];
-            if (line.Length == 0) continue;
-            var offset = text.LineOffset(i);
-            var at = new Vector2(rect.X + offset.X * scale.X, rect.Y + (offset.Y + lead) * scale.Y);
-            fonts.DrawLine(text.Text.AsSpan(line.Start, line.Length), at, size, text.Bold, colour);
-        }
-    }
-
-    private void DrawCaret(TextEntry entry, TextWidget text, RectF rect, Vector2 scale, RlColor colour)
-    {
-        var lines = text.Lines;
-        if (lines.Count == 0) return;
-        int caret = Math.Min(entry.CaretIndex, text.Text.Length);
-        int index = 0;
-        while (index + 1 < lines.Count && lines[index + 1].Start <= caret) index++;
-        var offset = text.LineOffset(index);
-        var line = lines[index];
-        int into = Math.Clamp(caret - line.Start, 0, line.Length);
-        float x = offset.X + fonts.MeasureWidth(text.Text.AsSpan(line.Start, into), text.FontSize, text.Bold);
-        float lead = (text.LineHeight - text.FontSize) * 0.5f;
-        float width = MathF.Max(1f, MathF.Round(2f * scale.X));
-        DrawRectangleRec(new Rectangle(MathF.Round(rect.X + x * scale.X), rect.Y + (offset.Y + lead) * scale.Y, width, text.FontSize * scale.Y), colour);
     }
 
     private static Rectangle Source(SpriteTexture t, RectF part)
