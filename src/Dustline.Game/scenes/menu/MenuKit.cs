@@ -172,11 +172,8 @@ public static class MenuKit
         return new MenuDialog(shade, body);
     }
 
-    /// <summary>
-    /// A hidden loading panel that covers the screen; showing it starts the real-time wait, after
-    /// which <paramref name="sceneName"/> loads.
-    /// </summary>
-    public static InitialLoading LoadingPanel(SceneObject canvas, string name, string sceneName)
+    /// <summary>A hidden screen-filling "loading" cover whose bar fills over the loading wait.</summary>
+    public static SceneObject LoadingScreen(SceneObject canvas, string name)
     {
         var panel = Cover(canvas, name, new Color(0.04f, 0.05f, 0.04f, 0.97f));
         Label(panel, "LoadingText", "LOADING", MenuStyle.TitleSize, UiAnchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f),
@@ -190,10 +187,16 @@ public static class MenuKit
         panel.AddComponent<LoadingBar>(b => b.fill = fill);
         Label(panel, "LoadingTip", "Stay low, check your corners, and keep moving.", MenuStyle.BodySize, UiAnchor.Center,
             new Vector2(0f, 80f), new Vector2(800f, 30f), colour: MenuStyle.MutedText);
-        var loading = panel.AddComponent<InitialLoading>(l => l.SceneNameToLoad = sceneName);
         panel.SetActive(false);
-        return loading;
+        return panel;
     }
+
+    /// <summary>
+    /// A hidden loading panel; showing it starts the real-time wait, after which
+    /// <paramref name="sceneName"/> loads.
+    /// </summary>
+    public static InitialLoading LoadingPanel(SceneObject canvas, string name, string sceneName) =>
+        LoadingScreen(canvas, name).AddComponent<InitialLoading>(l => l.SceneNameToLoad = sceneName);
 
     private static Color Colour(ButtonLook look) => look switch
     {
