@@ -2,7 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 /// <summary>
 /// A world with one timer and, when asked, a button holding a lock panel with the tagged

@@ -1,4 +1,4 @@
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 /// <summary>A wall clock that moves only when told, in UTC so no zone shifts the figures.</summary>
 internal sealed class ModeTimerFakeClock : TimeProvider
