@@ -147,6 +147,8 @@ public sealed partial class LevelSelection : Behaviour
         // Not in this build yet: back to the screen instead of a dead end.
         Log.Info($"Scene '{sceneName}' is not in this build yet; staying on the selection screen.");
         if (LoadingDailog.Exists()) LoadingDailog.SetActive(false);
+        // Nothing is pending any more, so team deathmatch no longer holds the other choices back.
+        isTDM = false;
         if (comingSoonNote.Exists())
         {
             comingSoonNote.SetActive(true);
