@@ -12,20 +12,25 @@ public abstract class ModeTimerVariant : TimedUnlock
 {
     private readonly int _position;
     private readonly int _seconds;
+    // Composed once: the duration key is read every frame.
+    private readonly string _unlockKey, _durationKey, _tag;
 
     protected ModeTimerVariant(int position, int seconds)
     {
         _position = position;
         _seconds = seconds;
+        _unlockKey = SavedKeys.FemaleUnlock(position);
+        _durationKey = SavedKeys.StartTimerValue(position);
+        _tag = TagFor(position);
     }
 
     /// <summary>The timed-mode position this timer opens.</summary>
     public int Position => _position;
 
-    protected override string UnlockKey => SavedKeys.FemaleUnlock(_position);
-    protected override string DurationKey => SavedKeys.StartTimerValue(_position);
+    protected override string UnlockKey => _unlockKey;
+    protected override string DurationKey => _durationKey;
     protected override int DurationSeconds => _seconds;
-    protected override string LabelTag => TagFor(_position);
+    protected override string LabelTag => _tag;
 
     /// <summary>The tag of the countdown label for a timed-mode position: "TimerText", "TimerText1" … "TimerText4".</summary>
     public static string TagFor(int position) => position == 0 ? "TimerText" : "TimerText" + (char)('0' + position);

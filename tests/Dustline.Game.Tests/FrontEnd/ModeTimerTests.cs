@@ -192,6 +192,19 @@ public class ModeTimerTests
         Assert.Equal("23:21", timer.remainingTimeTxt!.Text);
     }
 
+    [Fact]
+    public void A_counting_timer_adds_no_garbage_to_frames_within_one_second()
+    {
+        using var f = new ModeTimerFixture();
+        f.AddLabel("TimerText3");
+        f.AddTimer<ModeTimer8>();
+        f.Run(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Run(0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static TimedUnlock AddTimer(ModeTimerFixture f, Type timerType) => timerType.Name switch
     {
         nameof(ModeTimer5) => f.AddTimer<ModeTimer5>(),
