@@ -39,6 +39,7 @@ internal static class Program
             return GameSession.ExitFailed;
         }
         var audio = RaylibAudioBackend.Open();
+        Game.Ads.WebLinks.Browser = SystemBrowser.Open;
         try
         {
             return GameSession.Run(options, catalog, new WindowLoop(options).Run, audio);

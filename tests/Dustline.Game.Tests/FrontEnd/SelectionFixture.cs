@@ -1,3 +1,4 @@
+using Dustline.Engine.Persistence;
 using Dustline.Engine.Core;
 using Dustline.Game.Frontend;
 
@@ -34,7 +35,12 @@ internal sealed class SelectionFixture : IDisposable
     }
 
     /// <summary>Every saved value as "key=value", to compare before and after a choice.</summary>
-    public Dictionary<string, object> Snapshot() => Game.Prefs.Entries.ToDictionary(e => e.key, e => e.value);
+    public Dictionary<string, object> Snapshot() => Game.Prefs.Entries.ToDictionary(e => e.Key, e => e.Value.Type switch
+    {
+        PrefsType.Int => (object)e.Value.Int,
+        PrefsType.Float => e.Value.Float,
+        _ => e.Value.Text,
+    });
 
     public void Dispose() => Game.Dispose();
 }
