@@ -1,0 +1,10 @@
+namespace Dustline.Engine.Input;
+
+/// <summary>Mouse buttons; a touch is the left button.</summary>
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}
