@@ -23,6 +23,7 @@ public sealed class PlayerRig
     public required WeaponRack Rack { get; init; }
     public required FadeLoader Fade { get; init; }
     public required TouchControls Touch { get; init; }
+    public required MinimapView Minimap { get; init; }
 
     private static readonly Dictionary<GunClass, SoundClip> Shots = new();
     private static SoundClip? _reload, _empty, _swing;
@@ -81,11 +82,11 @@ public sealed class PlayerRig
         rack.grenadeWeapons.Add(grenade);
         foreach (int n in owned) rack.MarkOwned(n);
 
-        var (touch, fade) = Hud(root, vitals, rack);
+        var (touch, fade, minimap) = Hud(root, vitals, rack);
         vitals.fadeLoader = fade;
         return new PlayerRig
         {
-            Root = root, Walker = walker, Vitals = vitals, Input = input, Look = look, Camera = camera, Rack = rack, Fade = fade, Touch = touch,
+            Root = root, Walker = walker, Vitals = vitals, Input = input, Look = look, Camera = camera, Rack = rack, Fade = fade, Touch = touch, Minimap = minimap,
         };
     }
 
@@ -171,7 +172,7 @@ public sealed class PlayerRig
         return body;
     }
 
-    private static (TouchControls, FadeLoader) Hud(SceneObject root, PlayerVitals vitals, WeaponRack rack)
+    private static (TouchControls, FadeLoader, MinimapView) Hud(SceneObject root, PlayerVitals vitals, WeaponRack rack)
     {
         var canvas = new SceneObject("PlayerHud");
         canvas.AddComponent<Canvas>(c => c.SortOrder = 10);
@@ -190,12 +191,24 @@ public sealed class PlayerRig
         Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), UiAnchor.Center)
             .AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
 
+        var radar = Panel(canvas, "Minimap", UiAnchor.TopLeft, new Vector2(30f, 30f), new Vector2(170f, 170f));
+        radar.AddComponent<ImageWidget>(i => { i.Color = new Color(0.1f, 0.14f, 0.1f, 0.55f); i.CornerRadius = 85f; i.RaycastTarget = false; });
+        var minimap = radar.AddComponent<MinimapView>(m => { m.target = root.Transform; m.radius = 80f; });
+        Panel(radar, "Me", UiAnchor.Center, Vector2.Zero, new Vector2(8f, 8f), UiAnchor.Center)
+            .AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
+        for (int k = 0; k < 24; k++)
+        {
+            var dot = Panel(radar, "Blip", UiAnchor.Center, Vector2.Zero, new Vector2(7f, 7f), UiAnchor.Center);
+            minimap.dots.Add(dot.AddComponent<ImageWidget>(i => { i.CornerRadius = 3.5f; i.RaycastTarget = false; }));
+            dot.SetActive(false);
+        }
+
         var fadeObj = Panel(canvas, "Fade", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
         fadeObj.GetComponent<UiRect>()!.SetStretch();
         var image = fadeObj.AddComponent<ImageWidget>(i => { i.Color = new Color(0f, 0f, 0f, 0f); i.RaycastTarget = false; });
         fadeObj.SetActive(false);
         var fade = canvas.AddComponent<FadeLoader>(f => { f.image = image; f.vitals = vitals; f.rack = rack; f.player = root.Transform; });
-        return (touch, fade);
+        return (touch, fade, minimap);
     }
 
     private static void Button(TouchControls touch, SceneObject canvas, TouchButton which, string name, Vector2 anchor, Vector2 position, float size)

@@ -65,12 +65,13 @@ public static class RangeScene
         var root = new SceneObject("Target") { Tag = "Enemy", Layer = PlayerLayers.Enemy };
         root.Transform.Position = feet;
         var vitals = root.AddComponent<NpcVitals>(v => v.hitPoints = 100000f);
-        Part(root, vitals, "Body", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.9f, 0.3f), Target);
-        Part(root, vitals, "Head", new Vector3(0f, 1.75f, 0f), new Vector3(0.28f, 0.3f, 0.28f), Skin);
-        Part(root, vitals, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.4f, 0.7f, 0.25f), Target);
+        var marker = root.AddComponent<MinimapMarker>();
+        marker.AimParts.Add(Part(root, vitals, "Head", new Vector3(0f, 1.75f, 0f), new Vector3(0.28f, 0.3f, 0.28f), Skin));
+        marker.AimParts.Add(Part(root, vitals, "Body", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.9f, 0.3f), Target));
+        marker.AimParts.Add(Part(root, vitals, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.4f, 0.7f, 0.25f), Target));
     }
 
-    private static void Part(SceneObject root, NpcVitals vitals, string name, Vector3 local, Vector3 size, Color colour)
+    private static SceneObject Part(SceneObject root, NpcVitals vitals, string name, Vector3 local, Vector3 size, Color colour)
     {
         var part = new SceneObject(name, root) { Tag = "Flesh", Layer = PlayerLayers.Enemy };
         part.Transform.LocalPosition = local;
@@ -78,6 +79,7 @@ public static class RangeScene
         part.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
         part.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = Material.Get(colour); });
         part.AddComponent<NpcHitZone>(z => z.vitals = vitals);
+        return part;
     }
 
     private static void AmmoBox(WeaponRack rack, Vector3 at)
