@@ -47,6 +47,7 @@ public sealed class PlayerVitalsTests
         kit.Seconds(2f);
         Assert.True(vitals.dead);
         Assert.False(kit.Rig.Input.inputEnabled);
+        Assert.False(vitals.crosshair!.ActiveSelf);
         Assert.Equal(["ReducePlayerHealth(99.5)", "GameOverUI(False, 2)"], reports.Calls);
     }
 

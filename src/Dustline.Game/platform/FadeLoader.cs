@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Platform;
@@ -76,6 +78,7 @@ public sealed class FadeLoader : Behaviour
         if (player is not null && points is { Count: > 0 })
         {
             player.Position = points[Rng.Range(0, points.Count)].Transform.Position;
+            if (player.SceneObject.GetComponent<RigidBody>() is { } body) body.Velocity = Vector3.Zero;
         }
         reports?.ResetAllWeaponsTDM();
         if (rack?.grenadeAction is { } grenade) grenade.ammo = grenadesOnRespawn;

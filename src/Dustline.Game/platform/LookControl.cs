@@ -13,6 +13,8 @@ public sealed class LookControl : Behaviour
 {
     public Transform? playerBody;
     public PlayerVitals? vitals;
+    /// <summary>Look input is ignored while the player's controls are off.</summary>
+    public PlayerInput? input;
     /// <summary>Degrees per pixel of look input.</summary>
     public float sensitivity = 0.12f;
     /// <summary>Sensitivity share while aiming down the sights.</summary>
@@ -48,8 +50,9 @@ public sealed class LookControl : Behaviour
         horizontalDelta = 0f;
         if (aimAssist) return;
 
-        float dx = TouchControls.GetAxisRaw("Mouse X");
-        float dy = TouchControls.GetAxisRaw("Mouse Y");
+        bool listening = input is null || input.inputEnabled;
+        float dx = listening ? TouchControls.GetAxisRaw("Mouse X") : 0f;
+        float dy = listening ? TouchControls.GetAxisRaw("Mouse Y") : 0f;
         if (dx != 0f || dy != 0f)
         {
             lastMovedTime = Clock.Time;

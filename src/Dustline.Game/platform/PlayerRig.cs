@@ -42,14 +42,15 @@ public sealed class PlayerRig
         var vitals = root.AddComponent<PlayerVitals>(v => v.input = input);
         var leanPoint = new SceneObject("LeanPoint", root) { Tag = "Player", Layer = PlayerLayers.Player };
         leanPoint.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        leanPoint.AddComponent<SphereCollider>(c => c.Radius = 0.18f);
+        // A trigger, so shots and blasts count the body once, through the capsule.
+        leanPoint.AddComponent<SphereCollider>(c => { c.Radius = 0.18f; c.IsTrigger = true; });
         var walker = root.AddComponent<PlayerWalker>(w => { w.input = input; w.vitals = vitals; w.leanPoint = leanPoint; });
 
         var pivot = new SceneObject("ViewPivot");
         var anim = pivot.AddComponent<ViewAnimOffsets>();
         var bob = root.AddComponent<ViewBob>(b => { b.walker = walker; b.anim = anim; });
         pivot.AddComponent<EyeFollow>(e => { e.walker = walker; e.viewBob = bob; e.anim = anim; });
-        var look = pivot.AddComponent<LookControl>(l => { l.playerBody = root.Transform; l.vitals = vitals; l.yaw = yawDegrees; });
+        var look = pivot.AddComponent<LookControl>(l => { l.playerBody = root.Transform; l.vitals = vitals; l.input = input; l.yaw = yawDegrees; });
 
         var cameraObj = new SceneObject("Camera", pivot) { Tag = Camera.MainCameraTag };
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.03f; });
@@ -188,8 +189,9 @@ public sealed class PlayerRig
         Button(touch, canvas, TouchButton.Reload, "Reload", UiAnchor.BottomRight, new Vector2(-200f, -280f), 64f);
         Button(touch, canvas, TouchButton.ChangeGun, "ChangeGun", UiAnchor.TopRight, new Vector2(-40f, 40f), 72f);
         Button(touch, canvas, TouchButton.Camera, "CameraSwitch", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f);
-        Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), UiAnchor.Center)
-            .AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
+        var crosshair = Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), UiAnchor.Center);
+        crosshair.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
+        vitals.crosshair = crosshair;
 
         var radar = Panel(canvas, "Minimap", UiAnchor.TopLeft, new Vector2(30f, 30f), new Vector2(170f, 170f));
         radar.AddComponent<ImageWidget>(i => { i.Color = new Color(0.1f, 0.14f, 0.1f, 0.55f); i.CornerRadius = 85f; i.RaycastTarget = false; });

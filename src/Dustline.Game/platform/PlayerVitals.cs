@@ -25,6 +25,8 @@ public sealed class PlayerVitals : Behaviour
 
     public PlayerInput? input;
     public FadeLoader? fadeLoader;
+    /// <summary>The crosshair image, shown while <see cref="crosshairEnabled"/> and alive.</summary>
+    public SceneObject? crosshair;
 
     public void ApplyDamage(float damage, SceneObject? attacker, bool melee)
     {
@@ -47,6 +49,13 @@ public sealed class PlayerVitals : Behaviour
     {
         dead = false;
         if (input is not null) input.inputEnabled = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (crosshair is null) return;
+        bool show = crosshairEnabled && !dead;
+        if (crosshair.ActiveSelf != show) crosshair.SetActive(show);
     }
 
     private void Die()

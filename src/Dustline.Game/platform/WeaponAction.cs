@@ -114,7 +114,7 @@ public sealed class WeaponAction : Behaviour
         if (bulletsLeft <= 0)
         {
             if (ammo > 0) Reload();
-            else if (emptySound is not null && Clock.Time >= nextFireTime) { Play(emptySound, 0.5f); nextFireTime = Clock.Time + 0.3f; }
+            else if (emptySound is not null) { Play(emptySound, 0.5f); nextFireTime = Clock.Time + 0.3f; }
             return false;
         }
         Shoot();
@@ -224,7 +224,7 @@ public sealed class WeaponAction : Behaviour
         var from = muzzle?.Position ?? origin;
         if (Physics.Raycast(origin, dir, out var hit, range, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, dir, damage, false);
+            bool flesh = Deliver(hit, dir, damage);
             rack?.ShowImpact(hit.Point, hit.Normal, flesh);
             Tracers.Spawn(from, hit.Point, 0.02f, TracerColour, 0.06f);
         }
@@ -234,7 +234,7 @@ public sealed class WeaponAction : Behaviour
     private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.8f);
 
     /// <summary>Hands the blow to what was hit; true when it was a body.</summary>
-    private bool Deliver(in RaycastHit hit, Vector3 dir, float amount, bool melee)
+    private bool Deliver(in RaycastHit hit, Vector3 dir, float amount)
     {
         var zone = hit.SceneObject.GetComponent<NpcHitZone>();
         if (zone is not null)
@@ -262,7 +262,7 @@ public sealed class WeaponAction : Behaviour
         var view = viewCamera.Transform;
         if (Physics.SphereCast(view.Position, 0.25f, view.Forward, out var hit, meleeRange, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, view.Forward, damage, true);
+            bool flesh = Deliver(hit, view.Forward, damage);
             rack?.ShowImpact(hit.Point, hit.Normal, flesh);
         }
     }
