@@ -138,4 +138,47 @@ public sealed class WeaponActionTests
         Assert.Equal(1000f - pan.damage, target.hitPoints, 3);
         Assert.False(pan.Fire());
     }
+
+    private sealed class Receiver : Dustline.Engine.Core.Behaviour, IPlayerHitReceiver
+    {
+        public readonly List<(float damage, bool explosion)> Hits = new();
+        public void OnPlayerHit(float damage, bool explosion) => Hits.Add((damage, explosion));
+    }
+
+    [Fact]
+    public void Shots_and_blasts_reach_other_targets_through_their_receiver()
+    {
+        Receiver? heli = null;
+        using var kit = new PlayerTestKit(_ =>
+        {
+            var root = new Dustline.Engine.Core.SceneObject("Heli");
+            root.Transform.Position = new System.Numerics.Vector3(0f, 1.6f, -15f);
+            heli = root.AddComponent<Receiver>();
+            var hull = new Dustline.Engine.Core.SceneObject("Hull", root);
+            hull.AddComponent<Dustline.Engine.Physics.BoxCollider>(c => c.Size = new System.Numerics.Vector3(2f, 1f, 2f));
+        });
+        var gun = kit.Hold(6);
+        gun.baseSpread = 0f;
+        Assert.True(gun.Fire());
+        Assert.Equal([(gun.damage, false)], heli!.Hits);
+        var g = ThrownGrenade.Prefab.Spawn(new System.Numerics.Vector3(0f, 0.2f, -13f), System.Numerics.Quaternion.Identity)
+            .GetComponent<ThrownGrenade>()!;
+        g.Explode();
+        Assert.Equal(2, heli.Hits.Count);
+        Assert.True(heli.Hits[1].explosion);
+    }
+
+    [Fact]
+    public void A_scoped_gun_hides_its_model_while_aimed()
+    {
+        using var kit = new PlayerTestKit();
+        var sniper = kit.Hold(10);
+        Assert.True(sniper.usesFirstPersonZoomInThirdPerson);
+        kit.Input.PointerDown(PointerButton.Right);
+        kit.Frames(2);
+        Assert.False(sniper.model!.SceneObject.ActiveSelf);
+        kit.Input.PointerUp(PointerButton.Right);
+        kit.Frames(2);
+        Assert.True(sniper.model.SceneObject.ActiveSelf);
+    }
 }

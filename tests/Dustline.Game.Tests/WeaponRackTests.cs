@@ -89,4 +89,19 @@ public sealed class WeaponRackTests
         kit.Seconds(1f);
         Assert.Equal(["UpdateGrenadeAmmo", "UpdateGrenadeAmmo"], reports.Calls);
     }
+
+    private sealed class Caller : Behaviour { }
+
+    [Fact]
+    public void A_switch_finishes_even_when_its_caller_is_gone()
+    {
+        using var kit = new PlayerTestKit();
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        caller.StartSequence(kit.Rack.SelectWeapon(3, false, false));
+        kit.Frames(2);
+        Behaviour.Destroy(caller.SceneObject);
+        kit.Seconds(1f);
+        Assert.Equal(3, kit.Rack.currentWeaponNumber);
+        Assert.False(kit.Rack.switching);
+    }
 }

@@ -287,6 +287,9 @@ public sealed class WeaponAction : Behaviour
         float swing = now - _swingStart;
         if (kind == WeaponKind.Melee && swing < meleeSwingDelay + 0.25f)
             pitch = -80f * MathF.Sin(MathF.PI * Math.Clamp(swing / (meleeSwingDelay + 0.25f), 0f, 1f));
+        // Through a scope the view is the scope's: the gun itself is out of sight.
+        bool visible = !(aiming && usesFirstPersonZoomInThirdPerson);
+        if (model.SceneObject.ActiveSelf != visible) model.SceneObject.SetActive(visible);
         model.LocalPosition = Vector3.Lerp(model.LocalPosition, target, MathF.Min(1f, 14f * dt));
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (pitch + kickBack * 120f) * EulerMath.Deg2Rad);
     }

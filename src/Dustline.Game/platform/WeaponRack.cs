@@ -60,11 +60,17 @@ public sealed class WeaponRack : Behaviour
     }
 
     /// <summary>
-    /// Puts weapon <paramref name="weaponNumber"/> in hand, as a sequence the caller starts.
-    /// <paramref name="giveIfMissing"/> hands it over when it is not owned (otherwise nothing
-    /// happens); <paramref name="instant"/> skips lowering the old weapon.
+    /// Puts weapon <paramref name="weaponNumber"/> in hand, as a sequence the caller starts; it
+    /// lasts until the new weapon is up. <paramref name="giveIfMissing"/> hands it over when it
+    /// is not owned (otherwise nothing happens); <paramref name="instant"/> skips lowering the
+    /// old weapon. The rack runs the switch itself, so it finishes even if the caller goes away.
     /// </summary>
     public IEnumerator SelectWeapon(int weaponNumber, bool giveIfMissing, bool instant)
+    {
+        yield return Wait.For(StartSequence(Switch(weaponNumber, giveIfMissing, instant)));
+    }
+
+    private IEnumerator Switch(int weaponNumber, bool giveIfMissing, bool instant)
     {
         if (weaponNumber is < 0 or >= WeaponCount || weaponOrder[weaponNumber] is null) yield break;
         if (!ownedWeapons[weaponNumber])
@@ -97,7 +103,7 @@ public sealed class WeaponRack : Behaviour
         if (action is null) return;
         ownedWeapons[weaponNumber] = true;
         action.ammo = Math.Min(action.maxAmmo, action.ammo + action.bulletsPerMag * 2);
-        StartSequence(SelectWeapon(weaponNumber, true, false));
+        StartSequence(Switch(weaponNumber, true, false));
     }
 
     /// <summary>A gun won as a prize, handed over in the running match and taken in hand.</summary>
@@ -107,7 +113,7 @@ public sealed class WeaponRack : Behaviour
         ownedWeapons[gunNumber] = true;
         // These two are only ever won here, so their ownership is booked at once.
         if (gunNumber is 9 or 14) World.Current.Prefs.SetInt("Gun" + gunNumber, 1);
-        StartSequence(SelectWeapon(gunNumber, true, false));
+        StartSequence(Switch(gunNumber, true, false));
     }
 
     /// <summary>An ammunition box: magazines for every gun and grenades.</summary>
@@ -151,7 +157,7 @@ public sealed class WeaponRack : Behaviour
         if (slot > 0) SelectOwnedGun(slot);
         else if (input.nextWeaponDown) Cycle(1);
         else if (input.previousWeaponDown) Cycle(-1);
-        else if (input.meleePressed && currentWeaponNumber != PanNumber) StartSequence(SelectWeapon(PanNumber, false, true));
+        else if (input.meleePressed && currentWeaponNumber != PanNumber) StartSequence(Switch(PanNumber, false, true));
         else if (input.meleePressed) currentWeapon?.Fire();
         else if (input.grenadeDown && currentWeaponNumber != GrenadeNumber) OffHandThrow();
         if (currentWeaponNumber == GrenadeNumber && grenadeAction is { ammo: 0 } && Clock.Time > grenadeAction.releaseTimer + 0.5f) Cycle(-1);
@@ -172,7 +178,7 @@ public sealed class WeaponRack : Behaviour
         for (int i = 1; i < GrenadeNumber; i++)
         {
             if (!ownedWeapons[i] || weaponOrder[i] is null) continue;
-            if (--n == 0) { StartSequence(SelectWeapon(i, false, false)); return; }
+            if (--n == 0) { StartSequence(Switch(i, false, false)); return; }
         }
     }
 
@@ -184,7 +190,7 @@ public sealed class WeaponRack : Behaviour
             int i = ((start + step * k) % WeaponCount + WeaponCount) % WeaponCount;
             if (!ownedWeapons[i] || weaponOrder[i] is null) continue;
             if (i == GrenadeNumber && grenadeAction is { ammo: <= 0 }) continue;
-            StartSequence(SelectWeapon(i, false, false));
+            StartSequence(Switch(i, false, false));
             return;
         }
     }
