@@ -16,7 +16,7 @@ internal sealed class PlayerTestKit : IDisposable
     public PlayerRig Rig { get; private set; } = null!;
     public RecordingReports? Reports { get; }
 
-    public PlayerTestKit(Action<Scene>? extra = null, RecordingReports? reports = null, int grenades = 3)
+    public PlayerTestKit(Action<Scene>? extra = null, RecordingReports? reports = null, int grenades = 3, int startWeapon = 6)
     {
         Reports = reports;
         PlayerReports.Current = reports;
@@ -26,7 +26,7 @@ internal sealed class PlayerTestKit : IDisposable
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(200f, 1f, 200f));
             extra?.Invoke(scene);
-            Rig = PlayerRig.Build(Vector3.Zero, 0f, Enumerable.Range(1, 8), 6, grenades);
+            Rig = PlayerRig.Build(Vector3.Zero, 0f, Enumerable.Range(1, 8), startWeapon, grenades);
         }));
         World.InputSource = Input;
         World.Scenes.Load("Test");

@@ -104,4 +104,14 @@ public sealed class WeaponRackTests
         Assert.Equal(3, kit.Rack.currentWeaponNumber);
         Assert.False(kit.Rack.switching);
     }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(40)]
+    public void Without_an_owned_start_weapon_the_rack_starts_with_the_pan(int startWeapon)
+    {
+        using var kit = new PlayerTestKit(startWeapon: startWeapon);
+        Assert.Equal(WeaponRack.PanNumber, kit.Rack.currentWeaponNumber);
+        Assert.True(kit.Rack.weaponOrder[WeaponRack.PanNumber]!.ActiveSelf);
+    }
 }

@@ -54,7 +54,7 @@ public sealed class WeaponRack : Behaviour
         ownedWeapons[PanNumber] = true;
         ownedWeapons[GrenadeNumber] = true;
         for (int i = 0; i < WeaponCount; i++) weaponOrder[i]?.SetActive(false);
-        int first = ownedWeapons[startWeapon] && weaponOrder[startWeapon] is not null ? startWeapon : PanNumber;
+        int first = startWeapon is >= 0 and < WeaponCount && ownedWeapons[startWeapon] && weaponOrder[startWeapon] is not null ? startWeapon : PanNumber;
         Raise(first);
         PlayerReports.Current?.UpdateGrenadeAmmo();
     }
