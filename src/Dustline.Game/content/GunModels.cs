@@ -107,7 +107,10 @@ public static class GunModels
         b.AddBox(new Vector3(0f, 0.15f, -0.27f * s), new Vector3(0.065f, 0.065f, 0.01f), Glass);
         b.AddBox(new Vector3(0f, 0.04f, 0.3f), new Vector3(0.05f, 0.12f, 0.3f), paint);
         b.AddBox(new Vector3(0f, -0.03f, -0.02f), new Vector3(0.03f, 0.06f, 0.09f), Dark);
-        b.AddBox(new Vector3(0.0f, -0.03f, -0.5f * s), new Vector3(0.12f, 0.01f, 0.02f), Dark);
+        // Scope rings, and a folded bipod under the barrel.
+        b.AddBox(new Vector3(0f, 0.115f, -0.02f * s), new Vector3(0.02f, 0.045f, 0.025f), Dark);
+        b.AddBox(new Vector3(0f, 0.115f, -0.22f * s), new Vector3(0.02f, 0.045f, 0.025f), Dark);
+        Legs(b, 0.06f, -0.55f * s, 0.12f);
     }
 
     private static void MachineGun(MeshBuilder b, Color paint, float s)
@@ -117,8 +120,15 @@ public static class GunModels
         b.AddBox(new Vector3(0.06f, 0.0f, -0.12f * s), new Vector3(0.09f, 0.12f, 0.14f), Dark);
         b.AddBox(new Vector3(0f, 0.15f, -0.05f), new Vector3(0.02f, 0.03f, 0.3f), Metal);
         b.AddBox(new Vector3(0f, 0.04f, 0.28f), new Vector3(0.05f, 0.11f, 0.26f), paint);
-        b.AddBox(new Vector3(-0.05f, -0.06f, -0.6f * s), new Vector3(0.01f, 0.14f, 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f), Dark);
-        b.AddBox(new Vector3(0.05f, -0.06f, -0.6f * s), new Vector3(0.01f, 0.14f, 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f), Dark);
+        Legs(b, 0.062f, -0.6f * s, 0.16f);
+    }
+
+    // A bipod hanging from the barrel at (0, top, z), legs spread sideways.
+    private static void Legs(MeshBuilder b, float top, float z, float length)
+    {
+        float cy = top - length * 0.46f, cx = length * 0.18f;
+        b.AddBox(new Vector3(-cx, cy, z), new Vector3(0.012f, length, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f), Dark);
+        b.AddBox(new Vector3(cx, cy, z), new Vector3(0.012f, length, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f), Dark);
     }
 
     // A cylinder lying along Z, centred at (0, y, z).
