@@ -63,4 +63,22 @@ public sealed class PlayerLookTests
         kit.Frames(1);
         Assert.Equal(0f, look.yaw);
     }
+
+    [Fact]
+    public void In_third_person_the_body_turns_but_the_pivot_is_left_to_the_camera_rig()
+    {
+        using var kit = new PlayerTestKit();
+        var look = kit.Rig.Look;
+        look.thirdPerson = true;
+        var pivot = look.Transform.Rotation;
+        kit.Input.AddMouseDelta(new Vector2(100f, 0f));
+        kit.Frames(1);
+        Assert.Equal(pivot, look.Transform.Rotation);
+        Assert.True(kit.Rig.Root.Transform.Forward.X > 0.1f);
+        look.idleOrbit = true;
+        var body = kit.Rig.Root.Transform.Rotation;
+        kit.Input.AddMouseDelta(new Vector2(100f, 0f));
+        kit.Frames(1);
+        Assert.Equal(body, kit.Rig.Root.Transform.Rotation);
+    }
 }

@@ -64,12 +64,12 @@ public sealed class LookControl : Behaviour
         Apply();
     }
 
-    /// <summary>Puts the pivot (and the body) at the current angles.</summary>
+    /// <summary>Puts the pivot (and the body) at the current angles; in third person the camera rig turns the pivot itself.</summary>
     public void Apply()
     {
         yawRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, viewYaw * EulerMath.Deg2Rad);
         pitchRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, viewPitch * EulerMath.Deg2Rad);
-        Transform.Rotation = yawRotation * pitchRotation;
+        if (!thirdPerson) Transform.Rotation = yawRotation * pitchRotation;
         if (playerBody is not null && !idleOrbit) playerBody.Rotation = yawRotation;
     }
 
