@@ -24,7 +24,7 @@ public static class GunModels
         new(0.3f, 0.32f, 0.36f), new(0.62f, 0.55f, 0.42f), new(0.22f, 0.24f, 0.2f),
     ];
 
-    public static Mesh For(GunSpec gun)
+    public static Mesh For(GunInfo gun)
     {
         if (Cache.TryGetValue(gun.Number, out var mesh)) return mesh;
         var b = new MeshBuilder();
@@ -46,9 +46,9 @@ public static class GunModels
     }
 
     /// <summary>Where the muzzle flash sits, in the model's space.</summary>
-    public static Vector3 MuzzleOf(GunSpec gun) => new(0f, 0.07f, -BarrelEnd(gun));
+    public static Vector3 MuzzleOf(GunInfo gun) => new(0f, 0.07f, -BarrelEnd(gun));
 
-    private static float BarrelEnd(GunSpec gun)
+    private static float BarrelEnd(GunInfo gun)
     {
         float stretch = 1f + (gun.Number % 4) * 0.06f;
         return gun.Class switch

@@ -5,7 +5,7 @@ public static class Guns
 {
     public const int Count = 26;
 
-    public static readonly IReadOnlyList<GunSpec> All =
+    public static readonly IReadOnlyList<GunInfo> All =
     [
         new(1, "Kestrel P9", "A light sidearm that never jams.", GunClass.Pistol, 250, 24f, 5f, 12, 1.2f, 1.2f, 1.2f, 50f, false, false, Range: 120f),
         new(2, "Badger 45", "Heavy pistol rounds, slow and sure.", GunClass.Pistol, 600, 34f, 3.5f, 8, 1.4f, 1.4f, 2f, 50f, false, false, Range: 130f),
@@ -36,6 +36,6 @@ public static class Guns
     ];
 
     /// <summary>The gun with this number (1..26).</summary>
-    public static GunSpec Get(int number) =>
+    public static GunInfo Get(int number) =>
         number is >= 1 and <= Count ? All[number - 1] : throw new ArgumentOutOfRangeException(nameof(number), number, "guns are numbered 1 to 26");
 }

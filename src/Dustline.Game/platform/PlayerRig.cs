@@ -91,7 +91,7 @@ public sealed class PlayerRig
         };
     }
 
-    private static SceneObject Gun(SceneObject weaponRoot, GunSpec gun, Action<WeaponAction> wire)
+    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
         var model = new SceneObject("Model", obj);

@@ -4,7 +4,7 @@ namespace Dustline.Game.Content;
 /// One gun of the shop and the player's rack. The four shop stats are worked out from the
 /// numbers that drive the gun, so the bars always tell the truth about how it fires.
 /// </summary>
-public sealed record GunSpec(
+public sealed record GunInfo(
     int Number,
     string Name,
     string Description,
