@@ -19,7 +19,8 @@ public static class GameScenes
             .Add(SplashScene.Name, WithBot(SplashScene.Build))
             .Add(MainMenuScene.Name, WithBot(MainMenuScene.Build))
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
-            .Add(SelectionScene.Name, WithBot(SelectionScene.Build));
+            .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
+            .Add(RangeScene.Name, WithBot(RangeScene.Build));
 
     /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>
     private static Action<Scene> WithBot(Action<Scene> build) => scene =>
