@@ -101,6 +101,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
+        if (c is Collider collider) _world.Physics.Add(collider);
         if (c is not Behaviour b) return;
         b.Callbacks = CallbackSet.For(b.GetType());
         var obj = b.SceneObject;
@@ -175,7 +176,10 @@ public sealed class Scene
         if (b.Awoken) _world.Call(b, CallbackKind.OnDestroy);
     }
 
-    internal void OnComponentRemoved(Component c) { }
+    internal void OnComponentRemoved(Component c)
+    {
+        if (c is Collider collider) _world.Physics.Remove(collider);
+    }
 
     /// <summary>Wakes the objects of a finished build batch, in creation order.</summary>
     internal static void WakeBatch(List<SceneObject> batch)
