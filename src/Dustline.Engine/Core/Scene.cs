@@ -23,6 +23,8 @@ public sealed class Scene
     /// <summary>The walkable grid baked for this scene, if its builder baked one.</summary>
     public NavGrid? Navigation { get; set; }
 
+    public Rendering.SceneLook Look { get; set; } = new();
+
     internal Scene(World world, string name, int buildIndex)
     {
         _world = world;

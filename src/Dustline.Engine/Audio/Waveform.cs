@@ -1,0 +1,3 @@
+namespace Dustline.Engine.Audio;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

@@ -1,0 +1,9 @@
+namespace Dustline.Engine.Rendering;
+
+public enum LightType
+{
+    /// <summary>Parallel light along the object's forward, like the sun.</summary>
+    Directional,
+    /// <summary>Light from the object's position, fading out at its range.</summary>
+    Point,
+}
