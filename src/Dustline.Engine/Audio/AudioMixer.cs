@@ -1,32 +1,63 @@
 namespace Dustline.Engine.Audio;
 
 /// <summary>
-/// Named float parameters (volumes in decibels such as "MusicVolume", "SfxVolume") and output
-/// groups whose volume follows one of them. A sound player naming a group plays at that
-/// group's volume; a parameter exists once it has been set.
+/// Named exposed float parameters (volumes in decibels such as "MusicVolume", "SfxVolume") and
+/// output groups whose volume follows one of them. A sound player naming a group plays at that
+/// group's volume. Only exposed parameters can be set, so a misspelt name is caught, not kept.
 /// </summary>
 public sealed class AudioMixer
 {
     /// <summary>At or below this a volume counts as silence.</summary>
     public const float SilentDecibels = -80f;
 
-    private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (float Default, float Value)> _parameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _groupParameters = new(StringComparer.Ordinal);
 
-    public void SetFloat(string name, float value) => _parameters[name] = value;
+    /// <summary>Makes <paramref name="name"/> settable, at <paramref name="defaultValue"/> until set.</summary>
+    public void Expose(string name, float defaultValue = 0f) => _parameters[name] = (defaultValue, defaultValue);
 
-    public bool GetFloat(string name, out float value) => _parameters.TryGetValue(name, out value);
+    public bool IsExposed(string name) => _parameters.ContainsKey(name);
 
-    /// <summary>Makes <paramref name="group"/>'s volume follow the decibel parameter <paramref name="volumeParameter"/>.</summary>
-    public void AddGroup(string group, string volumeParameter) => _groupParameters[group] = volumeParameter;
+    /// <summary>False, and nothing changes, when no parameter of that name is exposed.</summary>
+    public bool SetFloat(string name, float value)
+    {
+        if (!_parameters.TryGetValue(name, out var p)) return false;
+        _parameters[name] = (p.Default, value);
+        return true;
+    }
+
+    public bool GetFloat(string name, out float value)
+    {
+        bool found = _parameters.TryGetValue(name, out var p);
+        value = p.Value;
+        return found;
+    }
+
+    /// <summary>Puts the parameter back to its default.</summary>
+    public bool ClearFloat(string name)
+    {
+        if (!_parameters.TryGetValue(name, out var p)) return false;
+        _parameters[name] = (p.Default, p.Default);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="group"/>'s volume follow the decibel parameter
+    /// <paramref name="volumeParameter"/>, which is exposed at 0 dB if it was not yet.
+    /// </summary>
+    public void AddGroup(string group, string volumeParameter)
+    {
+        if (!IsExposed(volumeParameter)) Expose(volumeParameter);
+        _groupParameters[group] = volumeParameter;
+    }
 
     public bool HasGroup(string group) => _groupParameters.ContainsKey(group);
 
-    /// <summary>The 0..1 volume factor of a group: 1 for no group, an unknown group or an unset parameter.</summary>
+    /// <summary>The volume factor of a group (1 at 0 dB); 1 for no group or an unknown one.</summary>
     public float GroupGain(string? group)
     {
         if (group is null || !_groupParameters.TryGetValue(group, out var parameter)) return 1f;
-        return _parameters.TryGetValue(parameter, out float db) ? DecibelsToGain(db) : 1f;
+        return GetFloat(parameter, out float db) ? DecibelsToGain(db) : 1f;
     }
 
     public static float DecibelsToGain(float decibels) => decibels <= SilentDecibels ? 0f : MathF.Min(MathF.Pow(10f, decibels / 20f), 10f);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Dustline.Engine.Audio;
 
 /// <summary>
@@ -18,6 +20,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public int StartedCount { get; private set; }
     /// <summary>Voices not yet ended or stopped, paused ones included.</summary>
     public int VoiceCount => _voices.Count;
+    /// <summary>Those voices, oldest first.</summary>
+    public ReadOnlySpan<HeadlessVoice> Voices => CollectionsMarshal.AsSpan(_voices);
 
     public int Start(SoundClip clip, float volume, float pitch, float pan, bool loop)
     {

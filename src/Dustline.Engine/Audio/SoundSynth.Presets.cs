@@ -4,23 +4,12 @@ namespace Dustline.Engine.Audio;
 // same sound (two gunshots in a row should not be identical).
 public static partial class SoundSynth
 {
-    /// <summary>A rifle shot: a sharp crack, a low thump and a short rolling tail (0.5 s).</summary>
-    public static SoundClip Gunshot(int seed = 1)
-    {
-        var crack = ExpDecay(HighPass(Noise(0.05f, seed), 2500f), 0.008f);
-        var body = ExpDecay(LowPass(Noise(0.5f, seed + 1), 3200f), 0.045f);
-        var thump = ExpDecay(Tone(Waveform.Sine, 170f, 45f, 0.3f), 0.06f);
-        var tail = ExpDecay(LowPass(Noise(0.5f, seed + 2), 700f), 0.14f);
-        var s = Mix(Gain(crack, 0.8f), body, Gain(thump, 1.1f), Gain(tail, 0.45f));
-        return Clip("Gunshot", Fade(Normalize(Saturate(s, 1.8f), 0.95f), 0.0005f, 0.05f));
-    }
-
     /// <summary>A blast: a hard hit, a falling boom, crackle and a long rumble (2.4 s).</summary>
     public static SoundClip Explosion(int seed = 1)
     {
         const float seconds = 2.4f;
         var hit = ExpDecay(LowPass(Noise(0.2f, seed), 2600f), 0.04f);
-        var boom = ExpDecay(Tone(Waveform.Sine, 95f, 28f, 1.4f), 0.35f);
+        var boom = ExpDecay(Glide(Waveform.Sine, 95f, 28f, 1.4f), 0.35f);
         var rumble = ExpDecay(LowPass(Noise(seconds, seed + 1), 320f), 0.6f);
         var crackle = Crackle(0.9f, seed + 2);
         var s = Mix(Gain(hit, 0.9f), Gain(boom, 1.2f), Gain(rumble, 1.4f), Gain(crackle, 0.35f));
@@ -30,7 +19,7 @@ public static partial class SoundSynth
     /// <summary>A short, dry interface click (30 ms).</summary>
     public static SoundClip Click()
     {
-        var tick = ExpDecay(Tone(Waveform.Square, 2200f, 1600f, 0.03f), 0.004f);
+        var tick = ExpDecay(Glide(Waveform.Square, 2200f, 1600f, 0.03f), 0.004f);
         var snap = ExpDecay(HighPass(Noise(0.01f, 11), 3000f), 0.002f);
         return Clip("Click", Fade(Normalize(LowPass(Mix(tick, Gain(snap, 0.4f)), 7000f), 0.6f), 0.0005f, 0.005f));
     }
@@ -40,7 +29,7 @@ public static partial class SoundSynth
     {
         var thud = ExpDecay(LowPass(Noise(0.15f, seed), 600f), 0.03f);
         var grit = ExpDecay(BandPass(Noise(0.15f, seed + 1), 2400f, 1.2f), 0.02f);
-        var low = ExpDecay(Tone(Waveform.Sine, 95f, 60f, 0.1f), 0.025f);
+        var low = ExpDecay(Glide(Waveform.Sine, 95f, 60f, 0.1f), 0.025f);
         var s = Mix(thud, Gain(grit, 0.35f), Gain(low, 0.5f));
         return Clip("Footstep", Fade(Normalize(s, 0.5f), 0.004f, 0.03f));
     }
@@ -52,8 +41,44 @@ public static partial class SoundSynth
         MixInto(s, MetalClick(3300f, seed), 0f, 0.8f);
         MixInto(s, Fade(BandPass(Noise(0.22f, seed + 1), 1700f, 2f), 0.06f, 0.08f), 0.12f, 0.3f);
         MixInto(s, MetalClick(2500f, seed + 2), 0.45f, 1f);
-        MixInto(s, ExpDecay(Tone(Waveform.Sine, 190f, 120f, 0.08f), 0.02f), 0.45f, 0.6f);
+        MixInto(s, ExpDecay(Glide(Waveform.Sine, 190f, 120f, 0.08f), 0.02f), 0.45f, 0.6f);
         return Clip("Reload", Fade(Normalize(s, 0.8f), 0.001f, 0.05f));
+    }
+
+    /// <summary>The trigger falling on an empty chamber: one dry click (0.12 s).</summary>
+    public static SoundClip DryFire(int seed = 1)
+    {
+        var s = Silence(0.12f);
+        MixInto(s, MetalClick(2900f, seed), 0f);
+        return Clip("DryFire", Fade(Normalize(s, 0.6f), 0.0005f, 0.03f));
+    }
+
+    /// <summary>A bullet striking a body: a dull slap with a short low knock (0.25 s).</summary>
+    public static SoundClip Hit(int seed = 1)
+    {
+        var slap = ExpDecay(BandPass(Noise(0.25f, seed), 900f, 1.5f), 0.025f);
+        var knock = ExpDecay(Glide(Waveform.Sine, 150f, 80f, 0.15f), 0.03f);
+        var snap = ExpDecay(HighPass(Noise(0.02f, seed + 1), 3500f), 0.003f);
+        return Clip("Hit", Fade(Normalize(Saturate(Mix(Gain(slap, 2f), knock, Gain(snap, 0.5f)), 1.5f), 0.85f), 0.0005f, 0.05f));
+    }
+
+    /// <summary>A coin: two bright bell notes a fourth apart (0.45 s).</summary>
+    public static SoundClip Coin()
+    {
+        var s = Silence(0.45f);
+        MixInto(s, Bell(1318.5f, 0.1f), 0f, 0.7f);
+        MixInto(s, Bell(1760f, 0.37f), 0.08f);
+        return Clip("Coin", Fade(Normalize(s, 0.6f), 0.001f, 0.05f));
+    }
+
+    /// <summary>Picking something up: a quick rising three-note arpeggio (0.3 s).</summary>
+    public static SoundClip Pickup()
+    {
+        var s = Silence(0.3f);
+        ReadOnlySpan<float> notes = [523.25f, 659.25f, 783.99f];
+        for (int i = 0; i < notes.Length; i++)
+            MixInto(s, Envelope(Tone(Waveform.Triangle, notes[i], 0.14f), 0.003f, 0.03f, 0.6f, 0.06f), i * 0.06f);
+        return Clip("Pickup", Fade(Normalize(s, 0.55f), 0.001f, 0.03f));
     }
 
     /// <summary>A clean sine beep with a touch of its octave.</summary>
@@ -96,6 +121,10 @@ public static partial class SoundSynth
             for (int i = 0; i < s.Length; i++) s[i] += a * (float)Math.Sin(step * i);
         }
     }
+
+    /// <summary>A sine with a little of its octave, struck and left to ring.</summary>
+    private static float[] Bell(float hz, float seconds) =>
+        ExpDecay(Mix(Tone(Waveform.Sine, hz, seconds), Tone(Waveform.Sine, hz * 2f, seconds, 0.3f)), seconds * 0.3f);
 
     private static float[] MetalClick(float ringHz, int seed)
     {

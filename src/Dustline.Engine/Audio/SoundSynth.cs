@@ -19,8 +19,12 @@ public static partial class SoundSynth
 
     public static float[] Silence(float seconds) => new float[SampleCount(seconds)];
 
-    /// <summary>A tone whose pitch glides from <paramref name="startHz"/> to <paramref name="endHz"/> evenly in octaves.</summary>
-    public static float[] Tone(Waveform wave, float startHz, float endHz, float seconds, float amplitude = 1f)
+    /// <summary>
+    /// A tone whose pitch glides from <paramref name="startHz"/> to <paramref name="endHz"/> evenly in
+    /// octaves. Not an overload of <see cref="Tone"/>, where four numbers would be read as a steady
+    /// tone with an amplitude.
+    /// </summary>
+    public static float[] Glide(Waveform wave, float startHz, float endHz, float seconds, float amplitude = 1f)
     {
         var s = new float[SampleCount(seconds)];
         double phase = 0;
@@ -36,7 +40,7 @@ public static partial class SoundSynth
         return s;
     }
 
-    public static float[] Tone(Waveform wave, float hz, float seconds, float amplitude = 1f) => Tone(wave, hz, hz, seconds, amplitude);
+    public static float[] Tone(Waveform wave, float hz, float seconds, float amplitude = 1f) => Glide(wave, hz, hz, seconds, amplitude);
 
     /// <summary>White noise, the same for the same seed.</summary>
     public static float[] Noise(float seconds, int seed, float amplitude = 1f)

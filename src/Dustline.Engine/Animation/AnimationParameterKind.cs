@@ -1,0 +1,3 @@
+namespace Dustline.Engine.Animation;
+
+public enum AnimationParameterKind { Int, Bool, Float, Trigger }
