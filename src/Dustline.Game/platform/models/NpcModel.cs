@@ -81,6 +81,7 @@ public class NpcModel : Behaviour
             if (_weights[i] > 0f) pose.AddScaled(NpcGait.Pose(i, phase, rifle, zombie, fourLegged), _weights[i]);
         AddActions(ref pose, dt);
         Apply(pose);
+        ReleaseIfDue();
     }
 
     private int ReadState()
@@ -125,20 +126,23 @@ public class NpcModel : Behaviour
         }
         if (!throwing) return;
         _throwTime += dt;
-        // Wind up over the shoulder, then swing through.
+        // Wind up over the shoulder, swing through to let go 40 degrees above level, follow through.
         float windEnd = releaseTime * 0.75f;
-        float arm = _throwTime < windEnd
-            ? -150f * Smooth(_throwTime / windEnd)
-            : -150f + 230f * Smooth((_throwTime - windEnd) / (throwLength - windEnd) * 1.6f);
+        float arm = _throwTime < windEnd ? -150f * Smooth(_throwTime / windEnd)
+            : _throwTime < releaseTime ? -150f + 190f * Smooth((_throwTime - windEnd) / (releaseTime - windEnd))
+            : 40f + 30f * Smooth((_throwTime - releaseTime) / 0.2f);
         float throwWeight = _throwTime < throwLength - 0.2f ? 1f : MathF.Max(0f, (throwLength - _throwTime) / 0.2f);
         pose.ArmR += (arm - pose.ArmR) * throwWeight;
         pose.TorsoYaw += (_throwTime < windEnd ? 25f : -20f) * throwWeight;
-        if (!_released && _throwTime >= releaseTime)
-        {
-            _released = true;
-            Release();
-        }
         if (_throwTime >= throwLength) throwing = false;
+    }
+
+    // After the pose is applied, so the hand points where the arm is now.
+    private void ReleaseIfDue()
+    {
+        if (_released || _throwTime < releaseTime) return;
+        _released = true;
+        Release();
     }
 
     private void Release()
