@@ -45,6 +45,22 @@ public class NpcHitZoneTests
     }
 
     [Fact]
+    public void Each_hit_sprays_blood_where_it_landed()
+    {
+        using var w = NewWorld(out _);
+        var npc = Spawn(NpcTemplates.EnemySoldier, Vector3.Zero);
+        var blood = npc.GetComponent<NpcVitals>()!.bloodFx!;
+        var point = new Vector3(0.1f, 1.2f, -0.15f);
+
+        Zone(npc, "Torso").ApplyDamage(10f, point, Shot, true, null);
+
+        Assert.Equal(NpcHitZone.BloodPerHit, blood.ParticleCount);
+        Assert.All(blood.Particles.ToArray(), p => Assert.True(Vector3.Distance(point, p.Position) < 0.01f));
+        Seconds(w, 1f);
+        Assert.Equal(0, blood.ParticleCount);
+    }
+
+    [Fact]
     public void A_zone_without_a_body_takes_hits_quietly()
     {
         using var w = NewWorld(out _);

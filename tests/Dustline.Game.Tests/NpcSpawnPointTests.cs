@@ -28,7 +28,8 @@ public class NpcSpawnPointTests
             s.spawnDelay = 0.5f;
             s.factionNum = 1;
             s.waypointGroup = r;
-            s.NPCPrefabs.Add(NpcTemplates.FriendSoldier);
+            // An enemy template: the spawner's side decides, not the template's.
+            s.NPCPrefabs.Add(NpcTemplates.EnemySoldier);
             s.spawnPoints.Add(a);
             s.spawnPoints.Add(b);
         });
@@ -66,6 +67,7 @@ public class NpcSpawnPointTests
             Assert.True(ai.spawned);
             Assert.Equal(1, ai.factionNum);
             Assert.True(ai.GetComponent<NpcVitals>()!.isFriend);
+            Assert.NotEqual(NpcTemplates.EnemyTag, ai.Tag);
             Assert.Same(route, ai.waypointGroup);
             Assert.True(ai.orderedMove);
             Assert.Contains(route.wayPoints, p => p.Transform.Position == ai.startPosition);

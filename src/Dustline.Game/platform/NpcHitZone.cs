@@ -6,12 +6,13 @@ namespace Dustline.Game.Platform;
 /// <summary>
 /// One hittable body part (tag "Flesh", layer 13). Scales a hit by the part's multiplier and hands
 /// it to the body's <see cref="NpcVitals"/>; a player's shot that kills through the head counts as
-/// a headshot, once for this part.
+/// a headshot, once for this part. Every hit sprays a little blood where it landed.
 /// </summary>
 public class NpcHitZone : Behaviour
 {
     public const string FleshTag = "Flesh";
     public const int NpcLayer = 13;
+    public const int BloodPerHit = 6;
 
     public NpcVitals? vitals;
     public NpcZone zone = NpcZone.Torso;
@@ -34,6 +35,12 @@ public class NpcHitZone : Behaviour
     {
         if (!vitals.Exists() || vitals.dead) return;
         vitals.ApplyDamage(damage * damageMultiplier, direction, fromPlayer, attacker);
+        var blood = vitals.bloodFx;
+        if (blood.Exists())
+        {
+            blood.Transform.Position = point;
+            blood.Emit(BloodPerHit);
+        }
         if (vitals.dead && fromPlayer && zone == NpcZone.Head && !headshotReported)
         {
             headshotReported = true;

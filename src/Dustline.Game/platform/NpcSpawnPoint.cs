@@ -39,6 +39,7 @@ public class NpcSpawnPoint : Behaviour
         var npc = SceneObject.Spawn(template, place.Position, place.Rotation);
         NPCCount++;
 
+        npc.Tag = factionNum == 1 ? "Untagged" : NpcTemplates.EnemyTag;
         var vitals = npc.GetComponent<NpcVitals>();
         if (vitals.Exists()) vitals.isFriend = factionNum == 1;
         var ai = npc.GetComponent<AI>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Combat;
 
 namespace Dustline.Game.Platform;
@@ -22,6 +23,8 @@ public class NpcVitals : Behaviour
     public float removeBodyTime = 6f;
     /// <summary>Used when the player's body has no capsule to measure.</summary>
     public float defaultPlayerHeight = 1.8f;
+    /// <summary>Sprays at each hit point.</summary>
+    public ParticleEmitter? bloodFx;
 
     public bool dead;
     public bool killedByPlayer;

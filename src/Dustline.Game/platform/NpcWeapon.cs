@@ -15,6 +15,7 @@ namespace Dustline.Game.Platform;
 public class NpcWeapon : Behaviour
 {
     private static readonly Lazy<SoundClip> RifleShot = new(() => SoundSynth.Gunshot(GunshotKind.Rifle, 7));
+    private static readonly Lazy<SoundClip> StrikeSound = new(() => SoundSynth.Hit(5));
     private static readonly Color TracerColor = new(1f, 0.85f, 0.45f, 0.9f);
 
     public int shotsPerBurst = 3;
@@ -35,7 +36,7 @@ public class NpcWeapon : Behaviour
     public int bulletsPerClip = 30;
     public int ammo = 30;
     public float reloadTime = 2f;
-    /// <summary>A strike at arm's length: no flash, no tracer.</summary>
+    /// <summary>A strike at arm's length: heard, but no flash and no tracer.</summary>
     public bool melee;
     /// <summary>Cleared while the NPC throws a grenade.</summary>
     public bool shooting = true;
@@ -59,7 +60,7 @@ public class NpcWeapon : Behaviour
     protected override void Awake()
     {
         _ai = GetComponent<AI>();
-        fireSound ??= melee ? null : RifleShot.Value;
+        fireSound ??= melee ? StrikeSound.Value : RifleShot.Value;
         if (!fireSource.Exists())
             fireSource = (muzzle ?? SceneObject).AddComponent<SoundPlayer>(s =>
             {

@@ -1,6 +1,7 @@
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Combat;
 
 namespace Dustline.Game.Platform;
@@ -14,6 +15,7 @@ public static class NpcTemplates
 {
     public const string EnemyTag = "Enemy";
     public const int EnemyFaction = 2;
+    private static readonly Color BloodRed = new(0.55f, 0.03f, 0.02f);
 
     public static readonly Template EnemySoldier = new("EnemySoldier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, false));
     public static readonly Template FriendSoldier = new("FriendSoldier", r => Soldier(r, NpcLooks.FriendSoldier, 1, 100f, false));
@@ -81,11 +83,29 @@ public static class NpcTemplates
         if (!friend) root.Tag = EnemyTag;
         root.AddComponent<AnimationController>();
         root.AddComponent<NavAgent>(a => a.Radius = 0.4f);
+        var blood = new SceneObject("Blood", root).AddComponent<ParticleEmitter>(e =>
+        {
+            e.PlayOnAwake = false;
+            e.Looping = false;
+            e.EmissionRate = 0f;
+            e.MaxParticles = 4 * NpcHitZone.BloodPerHit;
+            e.MinLifetime = 0.3f;
+            e.MaxLifetime = 0.5f;
+            e.MinSpeed = 1f;
+            e.MaxSpeed = 2.5f;
+            e.SpreadAngle = 50f;
+            e.Gravity = 1f;
+            e.StartSize = 0.06f;
+            e.EndSize = 0.02f;
+            e.StartColor = BloodRed;
+            e.EndColor = BloodRed.WithAlpha(0f);
+        });
         return root.AddComponent<NpcVitals>(v =>
         {
             v.hitPoints = hitPoints;
             v.isFriend = friend;
             v.countsForMatch = counts;
+            v.bloodFx = blood;
         });
     }
 
