@@ -17,7 +17,6 @@ public sealed record NpcLook
     public bool Armoured { get; init; }
     /// <summary>Ragged clothes, arms held out, a shambling gait.</summary>
     public bool Zombie { get; init; }
-    public bool FourLegged { get; init; }
     public float Scale { get; init; } = 1f;
     /// <summary>Width and depth of the body against a plain soldier's.</summary>
     public float Bulk { get; init; } = 1f;

@@ -73,7 +73,6 @@ public static class NpcLooks
         Trousers = new Color(0.45f, 0.3f, 0.18f),
         Skin = new Color(0.62f, 0.5f, 0.38f),
         Boots = new Color(0.1f, 0.08f, 0.07f),
-        FourLegged = true,
     };
 
     public static readonly NpcLook Deer = new()
@@ -83,6 +82,5 @@ public static class NpcLooks
         Trousers = new Color(0.8f, 0.72f, 0.6f),
         Skin = new Color(0.55f, 0.38f, 0.24f),
         Boots = new Color(0.22f, 0.16f, 0.1f),
-        FourLegged = true,
     };
 }
