@@ -139,14 +139,14 @@ public static class MenuKit
     }
 
     /// <summary>
-    /// A dark cover over a card or button with "LOCKED" and the hint that says how to open it;
-    /// it takes presses, so the locked thing cannot be pressed. Hide it to unlock.
+    /// A dark cover over a card or button with a title ("LOCKED" unless given) and the hint that
+    /// says how to open it; it takes presses, so the locked thing cannot be pressed. Hide it to unlock.
     /// </summary>
-    public static SceneObject LockOverlay(SceneObject card, string hint)
+    public static SceneObject LockOverlay(SceneObject card, string hint, string title = "LOCKED")
     {
         var cover = Cover(card, LockName, MenuStyle.Lock);
         cover.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
-        Label(cover, "LockTitle", "LOCKED", MenuStyle.BodySize, UiAnchor.Center, new Vector2(0f, -12f), new Vector2(300f, 26f),
+        Label(cover, "LockTitle", title, MenuStyle.BodySize, UiAnchor.Center, new Vector2(0f, -12f), new Vector2(300f, 26f),
             bold: true, colour: MenuStyle.Accent);
         Label(cover, "LockHint", hint, MenuStyle.SmallSize, UiAnchor.Center, new Vector2(0f, 14f), new Vector2(300f, 40f),
             colour: MenuStyle.Text);
@@ -157,7 +157,11 @@ public static class MenuKit
     public static void ComingSoon(ButtonWidget button)
     {
         button.Interactable = false;
-        LockOverlay(button.SceneObject, "COMING SOON");
+        // The cover carries the button's name, so the faded label under it goes.
+        var label = button.SceneObject.Transform.Find("Label")?.SceneObject;
+        string title = label?.GetComponent<TextWidget>()?.Text ?? "LOCKED";
+        label?.SetActive(false);
+        LockOverlay(button.SceneObject, "COMING SOON", title);
     }
 
     /// <summary>A hidden, screen-filling dialog with a title; put its content into <see cref="MenuDialog.Body"/>.</summary>
@@ -172,11 +176,8 @@ public static class MenuKit
         return new MenuDialog(shade, body);
     }
 
-    /// <summary>
-    /// A hidden loading panel that covers the screen; showing it starts the real-time wait, after
-    /// which <paramref name="sceneName"/> loads.
-    /// </summary>
-    public static InitialLoading LoadingPanel(SceneObject canvas, string name, string sceneName)
+    /// <summary>A hidden screen-filling "loading" cover whose bar fills over the loading wait.</summary>
+    public static SceneObject LoadingScreen(SceneObject canvas, string name)
     {
         var panel = Cover(canvas, name, new Color(0.04f, 0.05f, 0.04f, 0.97f));
         Label(panel, "LoadingText", "LOADING", MenuStyle.TitleSize, UiAnchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f),
@@ -190,10 +191,16 @@ public static class MenuKit
         panel.AddComponent<LoadingBar>(b => b.fill = fill);
         Label(panel, "LoadingTip", "Stay low, check your corners, and keep moving.", MenuStyle.BodySize, UiAnchor.Center,
             new Vector2(0f, 80f), new Vector2(800f, 30f), colour: MenuStyle.MutedText);
-        var loading = panel.AddComponent<InitialLoading>(l => l.SceneNameToLoad = sceneName);
         panel.SetActive(false);
-        return loading;
+        return panel;
     }
+
+    /// <summary>
+    /// A hidden loading panel; showing it starts the real-time wait, after which
+    /// <paramref name="sceneName"/> loads.
+    /// </summary>
+    public static InitialLoading LoadingPanel(SceneObject canvas, string name, string sceneName) =>
+        LoadingScreen(canvas, name).AddComponent<InitialLoading>(l => l.SceneNameToLoad = sceneName);
 
     private static Color Colour(ButtonLook look) => look switch
     {

@@ -15,7 +15,7 @@ public static class MenuStyle
     public static readonly Color Accent = new(0.90f, 0.76f, 0.40f);
     public static readonly Color Text = new(0.95f, 0.94f, 0.89f);
     public static readonly Color MutedText = new(0.70f, 0.70f, 0.64f);
-    public static readonly Color Lock = new(0.03f, 0.03f, 0.03f, 0.78f);
+    public static readonly Color Lock = new(0.06f, 0.07f, 0.06f, 0.94f);
     public static readonly Color Coin = new(0.98f, 0.80f, 0.22f);
 
     // Pressed and disabled looks multiply the button's own colour.
