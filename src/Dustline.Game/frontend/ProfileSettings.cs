@@ -35,7 +35,9 @@ public sealed class ProfileSettings : Behaviour
         var stored = Prefs.GetString(SavedKeys.avatarnameis);
         if (profile_name.Exists()) profile_name.Text = PlayerName.Shown(stored);
         if (nameEntry.Exists()) nameEntry.Text = PlayerName.Clean(stored);
-        Show(At(avatars, Prefs.GetInt(SavedKeys.Avatar)), true);
+        int avatar = Prefs.GetInt(SavedKeys.Avatar);
+        Show(At(avatars, avatar), true);
+        SelectImage(avatar);
     }
 
     public void SelectAvatar(int index)

@@ -41,6 +41,7 @@ public sealed class characterSelection : Behaviour
         // A choice beyond today's list (an older save) falls back to the first character.
         if (i < 0 || i >= CImg.Count) i = 0;
         if (characterImg.Exists()) characterImg.Sprite = At(CImg, i);
+        ShowCoins();
         UpdateCharacterUI();
     }
 
