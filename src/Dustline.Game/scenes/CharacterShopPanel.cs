@@ -45,9 +45,7 @@ public static class CharacterShopPanel
         {
             screen.CImg.Add(SoldierPictures.Portrait(k));
             screen.characterPrices.Add(Prices[k]);
-            var lockSign = MenuKit.LockOverlay(frame, Names[k] + ": BUY TO UNLOCK");
-            lockSign.SetActive(false);
-            screen.characterLocks.Add(lockSign);
+            screen.characterLocks.Add(LockSign(frame, Names[k]));
         }
 
         screen.priceText = MenuKit.Label(panel, "CharacterPrice", "", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 404f),
@@ -62,5 +60,17 @@ public static class CharacterShopPanel
             () => { sound.Play(); play(); });
         screen.notenoughcoins = ShopKit.Notice(panel, "NotEnoughCoins", "NOT ENOUGH COINS");
         return panel;
+    }
+
+    /// <summary>A band across the foot of the portrait; the greyed soldier stays in view above it.</summary>
+    private static SceneObject LockSign(SceneObject frame, string name)
+    {
+        var band = MenuKit.Panel(frame, "Lock" + name, UiAnchor.Bottom, new Vector2(0f, -4f), new Vector2(292f, 70f), MenuStyle.Lock);
+        MenuKit.Label(band, "LockTitle", "LOCKED", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 8f), new Vector2(280f, 26f),
+            bold: true, colour: MenuStyle.Accent);
+        MenuKit.Label(band, "LockHint", name + ": BUY TO UNLOCK", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 38f),
+            new Vector2(280f, 22f), colour: MenuStyle.Text);
+        band.SetActive(false);
+        return band;
     }
 }

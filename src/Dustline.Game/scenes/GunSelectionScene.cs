@@ -106,9 +106,10 @@ public static class GunSelectionScene
 
     private static void BuildPaging(SceneObject panel, GunSelectionManager shop)
     {
-        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Left, new Vector2(448f, -20f), new Vector2(72f, 96f),
+        // Under the turning gun, so they never cover it.
+        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Center, new Vector2(-110f, 170f), new Vector2(120f, 64f),
             shop._previousGun, ButtonLook.Secondary).SceneObject;
-        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Right, new Vector2(-448f, -20f), new Vector2(72f, 96f),
+        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Center, new Vector2(110f, 170f), new Vector2(120f, 64f),
             shop._nextGun, ButtonLook.Secondary).SceneObject;
         // The shop opens on gun 1, so there is nothing before it.
         shop.prev.SetActive(false);
@@ -178,9 +179,14 @@ public static class GunSelectionScene
     private static void ProfileBadge(SceneObject canvas, SoundClip click)
     {
         SceneObject? profile = null;
-        var badge = ShopKit.MarkedButton(canvas, ProfileButton, "", UiAnchor.TopRight, new Vector2(-276f, 12f), new Vector2(230f, 52f),
-            () => profile?.SetActive(true), MenuStyle.SmallSize);
-        var badgeObject = badge.SceneObject;
+        var badgeObject = MenuKit.Panel(canvas, ProfileButton, UiAnchor.TopRight, new Vector2(-276f, 12f), new Vector2(230f, 52f),
+            MenuStyle.Secondary);
+        badgeObject.AddComponent<ButtonWidget>(b =>
+        {
+            b.HighlightedColor = MenuStyle.Hovered;
+            b.PressedColor = MenuStyle.Pressed;
+            b.OnClick.AddListener(() => profile?.SetActive(true));
+        });
         var picture = MenuKit.Panel(badgeObject, "Picture", UiAnchor.Left, new Vector2(6f, 0f), new Vector2(42f, 42f), Color.White)
             .GetComponent<ImageWidget>()!;
         picture.RaycastTarget = false;

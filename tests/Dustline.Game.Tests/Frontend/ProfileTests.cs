@@ -29,6 +29,7 @@ public class ProfileTests
         Assert.Equal("Sarge", f.Profile.profile_name!.Text);
         Assert.Equal("Sarge", f.Entry.Text);
         Assert.Equal([false, false, true, false], f.ShownAvatars());
+        Assert.Equal([false, false, true, false], f.ShownMarks());
     }
 
     [Theory]

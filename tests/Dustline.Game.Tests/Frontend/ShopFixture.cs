@@ -13,13 +13,14 @@ internal sealed class ShopFixture<TShop> : IDisposable where TShop : GunShop, ne
     public const int Guns = 26;
     public const float Dt = 1 / 60f;
 
-    public World World { get; } = new();
+    public World World { get; }
     public TShop Shop { get; }
     public List<SceneObject> Models { get; } = new();
     public List<SceneObject> Buttons { get; } = new();
 
-    public ShopFixture(Action<World>? before = null)
+    public ShopFixture(Action<World>? before = null, SceneCatalog? catalog = null)
     {
+        World = new World(catalog);
         before?.Invoke(World);
         var root = new SceneObject("Shop");
         Shop = root.AddComponent<TShop>(s =>

@@ -145,4 +145,18 @@ public class ShopGunTests
         Assert.Equal(1, f.Prefs(SavedKeys.CurrentGun));
         Assert.Equal([1], f.ShownModels());
     }
+
+    [Fact]
+    public void Back_from_the_second_shop_loads_the_main_menu_in_the_background()
+    {
+        var catalog = new SceneCatalog().Add("Shop", _ => { }).Add(GunSelectionManager.MainMenuScene, _ => { });
+        using var f = new ShopFixture<CharacterItem>(catalog: catalog);
+
+        f.Shop.BackButton();
+        Assert.NotNull(f.Shop.asyncLevelLoad);
+        f.Frame(3);
+
+        Assert.True(f.Shop.asyncLevelLoad!.IsDone);
+        Assert.Equal(GunSelectionManager.MainMenuScene, f.World.Scenes.Active.Name);
+    }
 }
