@@ -3,7 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 public class ShopStageTests
 {

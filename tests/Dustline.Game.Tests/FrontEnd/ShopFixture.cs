@@ -2,7 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 /// <summary>
 /// A gun shop of <see cref="Guns"/> guns wired the way the scene wires one: models, stat bars,

@@ -2,7 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Game.Frontend;
 using Dustline.Game.Persistence;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 public class ShopPurchaseTests
 {

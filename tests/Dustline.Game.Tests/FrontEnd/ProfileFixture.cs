@@ -5,7 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 /// <summary>A profile panel of four avatars with a name entry on a canvas, and a scripted keyboard.</summary>
 internal sealed class ProfileFixture : IDisposable

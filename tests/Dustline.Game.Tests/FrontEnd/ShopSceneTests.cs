@@ -1,9 +1,8 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Persistence;
-using Dustline.Game.Tests.FrontEnd;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 [Collection(FrontEndCollection.Name)]
 public class ShopSceneTests

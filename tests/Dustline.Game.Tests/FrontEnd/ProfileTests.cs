@@ -3,7 +3,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 using Dustline.Game.Persistence;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 public class ProfileTests
 {

@@ -2,7 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 
-namespace Dustline.Game.Tests.Frontend;
+namespace Dustline.Game.Tests.FrontEnd;
 
 public class ShopTabTests
 {
