@@ -47,7 +47,7 @@ public static class GunStage
         return models;
     }
 
-    private static SceneObject Model(SceneObject turntable, GunSpec gun)
+    private static SceneObject Model(SceneObject turntable, GunInfo gun)
     {
         var mesh = GunModels.For(gun);
         var size = mesh.Bounds.Max - mesh.Bounds.Min;
