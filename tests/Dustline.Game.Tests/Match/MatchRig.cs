@@ -103,7 +103,8 @@ internal sealed class MatchRig : IDisposable
         World.Dispose();
     }
 
-    private static SoundClip Clip(string name) => new(name, new float[4410]);
+    // Long enough to still be playing whenever a test looks.
+    private static SoundClip Clip(string name) => new(name, new float[6000], sampleRate: 100);
 
     private SceneObject Panel(string name, bool active = false, SceneObject? parent = null)
     {
