@@ -6,6 +6,4 @@ namespace Dustline.Game.Match;
 internal static class Digits
 {
     public static string Of(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    public static string Of(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

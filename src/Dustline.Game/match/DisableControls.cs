@@ -16,10 +16,10 @@ public class DisableControls : Behaviour
     private IEnumerator HideForAWhile()
     {
         var gm = GameManager.instance;
-        GameManager.Hide(gm?.pauseButton);
-        GameManager.Hide(gm?.controlsCanvas);
+        Panels.Hide(gm?.pauseButton);
+        Panels.Hide(gm?.controlsCanvas);
         yield return Wait.Seconds(9f);
-        GameManager.Show(gm?.controlsCanvas);
-        GameManager.Show(gm?.pauseButton);
+        Panels.Show(gm?.controlsCanvas);
+        Panels.Show(gm?.pauseButton);
     }
 }

@@ -20,10 +20,10 @@ public partial class GameManager
 
     public void BlastCam()
     {
-        Hide(controlsCanvas);
-        Show(BlastGM);
-        Show(SmokeGM);
-        Show(trt);
-        Show(fadeee);
+        Panels.Hide(controlsCanvas);
+        Panels.Show(BlastGM);
+        Panels.Show(SmokeGM);
+        Panels.Show(trt);
+        Panels.Show(fadeee);
     }
 }

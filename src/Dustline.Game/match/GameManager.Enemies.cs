@@ -87,15 +87,15 @@ public partial class GameManager
                 break;
         }
 
-        Show(ChangeGun);
-        Show(Aim);
-        Show(Fire);
-        Show(Fire2);
+        Panels.Show(ChangeGun);
+        Panels.Show(Aim);
+        Panels.Show(Fire);
+        Panels.Show(Fire2);
         var timer = GetComponent<Timer>();
         if (timer is not null)
         {
             timer.Enabled = false;
-            if (timer.timerText.Exists()) Hide(timer.timerText.Transform.Parent?.SceneObject);
+            if (timer.timerText.Exists()) Panels.Hide(timer.timerText.Transform.Parent?.SceneObject);
         }
         MT++;
         CT += 500;
@@ -124,9 +124,9 @@ public partial class GameManager
 
     private IEnumerator FindBombHint()
     {
-        Show(findbomb);
+        Panels.Show(findbomb);
         yield return Wait.RealSeconds(4f);
-        Hide(findbomb);
+        Panels.Hide(findbomb);
         Log.Info("clear");
     }
 

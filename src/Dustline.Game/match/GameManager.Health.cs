@@ -30,7 +30,7 @@ public partial class GameManager
         {
             gameOver = true;
             deadOnce = false;
-            Show(losepanel);
+            Panels.Show(losepanel);
         }
     }
 
@@ -53,7 +53,7 @@ public partial class GameManager
     public void Adwatchbtn()
     {
         MatchServices.Ads?.ShowInterstitial();
-        Hide(healthPopUp);
+        Panels.Hide(healthPopUp);
         Clock.TimeScale = 1f;
         if (HealthSlider.Exists()) HealthSlider.FillAmount = 1f;
         // The body may sit on this object or on the player rig; heal whichever the scene has.
@@ -70,7 +70,7 @@ public partial class GameManager
 
     public void cancel() => Clock.TimeScale = 1f;
 
-    public void ClickHealthHeal() => Hide(healthPopUp);
+    public void ClickHealthHeal() => Panels.Hide(healthPopUp);
 
     public void OnHealthHealComplete()
     {

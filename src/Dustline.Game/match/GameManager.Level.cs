@@ -14,7 +14,7 @@ public partial class GameManager
     {
         if (levelStats.Exists()) targetTime = levelStats.time;
         StartTimer();
-        Show(activeObjective);
+        Panels.Show(activeObjective);
         playerWeapons?.SelectWeapon(PrefsStore.GetInt(SavedKeys.CurrentGun));
         var label = MatchServices.Publisher?.envAndModeName ?? "";
         Analytics(label + "Level " + Digits.Of(PrefsStore.GetInt(SavedKeys.SelectedLevelID) + 1) + " Start");
@@ -23,7 +23,7 @@ public partial class GameManager
     /// <summary>The mission box's dismiss button.</summary>
     public void DeactiveMissionDialog()
     {
-        Hide(missionInstructionBox);
+        Panels.Hide(missionInstructionBox);
         SetCrosshair(true);
         StartLevel();
     }
@@ -52,20 +52,20 @@ public partial class GameManager
             }
         }
 
-        Show(canvasMain);
-        Show(controlsCanvas);
+        Panels.Show(canvasMain);
+        Panels.Show(controlsCanvas);
         if (activePlayer.Exists()) activePlayer.Transform.Root.SceneObject.SetActive(true);
         SetCrosshair(false);
 
         if (scenes is { Count: > 0 }) StartSequence(Typer(levelStats!.missionText));
         else StartLevel();
-        Show(pauseButton);
+        Panels.Show(pauseButton);
     }
 
     /// <summary>Types the message into the mission box, one click per character; stops while paused.</summary>
     public IEnumerator Typer(string instruction)
     {
-        Show(missionInstructionBox);
+        Panels.Show(missionInstructionBox);
         if (!missionText.Exists()) yield break;
         missionText.Text = "";
         var click = missionText.GetComponent<SoundPlayer>();
@@ -78,7 +78,7 @@ public partial class GameManager
         }
     }
 
-    public void StopMsg() => Hide(missionInstructionBox);
+    public void StopMsg() => Panels.Hide(missionInstructionBox);
 
     /// <summary>Ends the zombie cut-scene when its time is up.</summary>
     public void CutsceneDisabler()
@@ -86,8 +86,8 @@ public partial class GameManager
         int current = PrefsStore.GetInt(SavedKeys.CurrentLevel);
         if (current >= 0 && current < zombiecutScene.Count)
         {
-            Hide(zombiecutScene[current]);
-            Hide(skipbutton);
+            Panels.Hide(zombiecutScene[current]);
+            Panels.Hide(skipbutton);
         }
         foreach (var o in objToEnableAfterCutscene)
         {
@@ -100,20 +100,20 @@ public partial class GameManager
     /// <summary>The cut-scene's skip button.</summary>
     public void cutsceneskip()
     {
-        Hide(Entry(zombiecutScene, PrefsStore.GetInt(SavedKeys.CurrentLevel)));
+        Panels.Hide(Panels.Entry(zombiecutScene, PrefsStore.GetInt(SavedKeys.CurrentLevel)));
         foreach (var o in objToEnableAfterCutscene)
         {
             if (!o.Exists()) continue;
             o.SetActive(true);
-            Hide(skipbutton);
+            Panels.Hide(skipbutton);
         }
     }
 
     public void OnCanvassss()
     {
-        Show(controlsCanvas);
-        Show(canvasMain);
+        Panels.Show(controlsCanvas);
+        Panels.Show(canvasMain);
     }
 
-    public void StickerAnims() => Show(killedSticker);
+    public void StickerAnims() => Panels.Show(killedSticker);
 }

@@ -18,7 +18,7 @@ public partial class GameManager
         else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SetUpBombDefuse();
         else if (envv == 4) SetUpTargetKilling();
         else if (envv == 5) SetUpGrenade();
-        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Hide(total);
+        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Panels.Hide(total);
         else if (envv == 11) SetUpTeamDeathmatch();
     }
 
@@ -28,21 +28,21 @@ public partial class GameManager
         if (level > 30) return;
         if (level >= 1)
         {
-            Hide(welcomestats);
+            Panels.Hide(welcomestats);
             if (enemyhealth.Exists()) enemyhealth.Text = Digits.Of(level * 20 + 250);
             if (enemybullet.Exists()) enemybullet.Text = Digits.Of(level * 4 + 30);
             if (reachTop)
             {
-                Hide(enemystats);
-                Show(generalui);
-                Show(controlsCanvas);
+                Panels.Hide(enemystats);
+                Panels.Show(generalui);
+                Panels.Show(controlsCanvas);
                 solomodestart();
             }
             else
             {
-                Show(enemystats);
-                Hide(generalui);
-                Hide(controlsCanvas);
+                Panels.Show(enemystats);
+                Panels.Hide(generalui);
+                Panels.Hide(controlsCanvas);
             }
             return;
         }
@@ -53,9 +53,9 @@ public partial class GameManager
         }
         else if (welcomestats.Exists() && !OpenWorldMode)
         {
-            Show(welcomestats);
-            Hide(generalui);
-            Hide(controlsCanvas);
+            Panels.Show(welcomestats);
+            Panels.Hide(generalui);
+            Panels.Hide(controlsCanvas);
         }
     }
 
@@ -63,29 +63,29 @@ public partial class GameManager
     {
         ClearModeFlags();
         isSurvival = true;
-        Show(total);
-        Hide(tdmpanel1);
-        Hide(skipbutton);
-        Show(soloMode);
+        Panels.Show(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Show(soloMode);
     }
 
     private void SetUpZombie(int level)
     {
         ClearModeFlags();
         isZombie = true;
-        Hide(total);
-        Hide(tdmpanel1);
-        foreach (var o in objToDisable) Hide(o);
-        foreach (var o in objToEnable) Show(o);
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        foreach (var o in objToDisable) Panels.Hide(o);
+        foreach (var o in objToEnable) Panels.Show(o);
 
         if (level < 5)
         {
             // A level outside the cut-scene list plays as one without a cut-scene.
-            var cut = Entry(zombiecutScene, level);
+            var cut = Panels.Entry(zombiecutScene, level);
             if (cut.Exists())
             {
                 cut.SetActive(true);
-                Show(skipbutton);
+                Panels.Show(skipbutton);
                 Invoke(CutsceneDisabler, level >= 0 && level < cutscenestime.Count ? cutscenestime[level] : 0f);
             }
             else
@@ -102,7 +102,7 @@ public partial class GameManager
         {
             AfterCutscene();
             CutsceneDisabler();
-            Hide(skipbutton);
+            Panels.Hide(skipbutton);
             Log.Info("greater");
         }
         else if (presses >= 5)
@@ -118,7 +118,7 @@ public partial class GameManager
         {
             if (!o.Exists()) continue;
             o.SetActive(true);
-            Hide(skipbutton);
+            Panels.Hide(skipbutton);
         }
         SetCrosshair(false);
     }
@@ -127,29 +127,29 @@ public partial class GameManager
     {
         ClearModeFlags();
         isBombDif = true;
-        Hide(total);
-        Hide(firstdialogforbombdiff);
-        Hide(tdmpanel1);
-        Hide(skipbutton);
+        Panels.Hide(total);
+        Panels.Hide(firstdialogforbombdiff);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
     }
 
     private void SetUpTargetKilling()
     {
         ClearModeFlags();
         isTargetKilling = true;
-        Hide(total);
-        Hide(tdmpanel1);
-        Show(soloMode);
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Show(soloMode);
     }
 
     private void SetUpGrenade()
     {
         ClearModeFlags();
         isGrenademode = true;
-        Hide(total);
-        Hide(tdmpanel1);
-        Hide(skipbutton);
-        Show(soloMode);
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Show(soloMode);
     }
 
     private void SetUpTeamDeathmatch()
@@ -158,7 +158,7 @@ public partial class GameManager
         isTDM = true;
         Log.Info("tdm start in gm 2x");
         if (!OpenWorldMode) TDMStart();
-        Hide(skipbutton);
+        Panels.Hide(skipbutton);
     }
 
     /// <summary>Starts the team countdown; filled in with team deathmatch.</summary>
@@ -174,13 +174,13 @@ public partial class GameManager
     {
         ClearModeFlags();
         isLevelBased = true;
-        Hide(tdmpanel1);
-        Hide(skipbutton);
-        Hide(total);
-        Show(soloMode);
-        Show(OneTwoThree);
-        Show(generalui);
-        Show(controlsCanvas);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Hide(total);
+        Panels.Show(soloMode);
+        Panels.Show(OneTwoThree);
+        Panels.Show(generalui);
+        Panels.Show(controlsCanvas);
     }
 
     /// <summary>The solo set-up of the course's first level: no countdown, four enemies.</summary>
@@ -188,12 +188,12 @@ public partial class GameManager
     {
         ClearModeFlags();
         isLevelBased = true;
-        Hide(tdmpanel1);
-        Hide(skipbutton);
-        Hide(total);
-        Show(soloMode);
-        Show(generalui);
-        Show(controlsCanvas);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Hide(total);
+        Panels.Show(soloMode);
+        Panels.Show(generalui);
+        Panels.Show(controlsCanvas);
         var handler = SoloHandler();
         if (handler is not null) handler.enemiesInSelectedLevel = 4;
     }

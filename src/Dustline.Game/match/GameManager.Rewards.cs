@@ -39,7 +39,7 @@ public partial class GameManager
         AddCoins(100);
         isHeadshot = true;
         headshotLvlBased++;
-        Show(headshotEffect);
+        Panels.Show(headshotEffect);
         CancelInvoke(DisableHeadShotEffect);
         Invoke(DisableHeadShotEffect, 1.5f);
     }
@@ -47,7 +47,7 @@ public partial class GameManager
     public void DisableHeadShotEffect()
     {
         isHeadshot = false;
-        Hide(headshotEffect);
+        Panels.Hide(headshotEffect);
     }
 
     public void ShowRank() => PrefsStore.SetInt(SavedKeys.Rank(levelNo + 1), Ranktxt);
@@ -60,6 +60,6 @@ public partial class GameManager
         PrefsStore.SetInt(SavedKeys.haveGrenade, ammo);
         if (!isGrenademode) return;
         if (playerWeapons is not null) playerWeapons.GrenadeAmmo = 99;
-        Show(gernadeBtn);
+        Panels.Show(gernadeBtn);
     }
 }

@@ -132,9 +132,9 @@ public partial class GameManager : Behaviour
 
         if (PrefsStore.GetInt(SavedKeys.BombMode) == 1)
         {
-            Show(soloMode);
-            Hide(controlsCanvas);
-            Hide(canvasMain);
+            Panels.Show(soloMode);
+            Panels.Hide(controlsCanvas);
+            Panels.Hide(canvasMain);
             Invoke(OnCanvassss, 7f);
         }
 
@@ -166,12 +166,12 @@ public partial class GameManager : Behaviour
             }
             else if (level != 0)
             {
-                Show(OneTwoThree);
+                Panels.Show(OneTwoThree);
             }
             else
             {
                 Ui()?.StopAllAudios();
-                Show(FirstDialogue);
+                Panels.Show(FirstDialogue);
             }
         }
 
@@ -243,17 +243,4 @@ public partial class GameManager : Behaviour
     }
 
     private IMatchPlayer? Player() => activePlayer.Exists() ? activePlayer.GetComponent<IMatchPlayer>() : null;
-
-    internal static void Show(SceneObject? obj)
-    {
-        if (obj.Exists()) obj.SetActive(true);
-    }
-
-    internal static void Hide(SceneObject? obj)
-    {
-        if (obj.Exists()) obj.SetActive(false);
-    }
-
-    internal static T? Entry<T>(List<T?> list, int index) where T : class =>
-        index >= 0 && index < list.Count ? list[index] : null;
 }

@@ -63,8 +63,8 @@ public abstract class MatchCountdown : Behaviour
     public IEnumerator OffCanvas()
     {
         var gm = GameManager.instance;
-        GameManager.Hide(gm?.controlsCanvas);
+        Panels.Hide(gm?.controlsCanvas);
         yield return Wait.Seconds(2f);
-        GameManager.Show(gm?.controlsCanvas);
+        Panels.Show(gm?.controlsCanvas);
     }
 }

@@ -44,7 +44,7 @@ public class MissionCompleteHandlerScript : Behaviour
 
     protected override void Start()
     {
-        if (isSURVIVAL) GameManager.Show(Rank);
+        if (isSURVIVAL) Panels.Show(Rank);
         if (PlayerName.Exists()) PlayerName.Text = PrefsStore.GetString(SavedKeys.avatarnameis);
     }
 

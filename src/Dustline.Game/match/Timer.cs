@@ -41,7 +41,7 @@ public class Timer : Behaviour
         Bomb = obj;
         if (PrefsStore.GetInt(SavedKeys.openWorld) != 1) return;
         Enabled = true;
-        if (timerText.Exists()) GameManager.Show(timerText.Transform.Parent?.SceneObject);
+        if (timerText.Exists()) Panels.Show(timerText.Transform.Parent?.SceneObject);
         timeLeft = 185f;
     }
 
@@ -70,8 +70,8 @@ public class Timer : Behaviour
         {
             if (seconds < 20f && PrefsStore.GetInt(SavedKeys.BombMode) == 1)
             {
-                GameManager.Show(warning);
-                GameManager.Show(runout);
+                Panels.Show(warning);
+                Panels.Show(runout);
             }
             if (seconds < 10f && timerText.Exists()) timerText.Color = Alarm;
         }

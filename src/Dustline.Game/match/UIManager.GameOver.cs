@@ -20,8 +20,8 @@ public partial class UIManager
             if (result) StartSequence(ShowVicBand());
             else
             {
-                GameManager.Show(LoseDialouge);
-                GameManager.Hide(minimap1);
+                Panels.Show(LoseDialouge);
+                Panels.Hide(minimap1);
                 Clock.TimeScale = 0f;
             }
             yield break;
@@ -59,8 +59,8 @@ public partial class UIManager
             if (gm.rewardTextLevelLose.Exists()) gm.rewardTextLevelLose.Text = Digits.Of(gm.reward);
         }
         if (SoloHandler() is not null) MatchServices.Publisher?.HideBanner();
-        GameManager.Show(LoseDialouge);
-        GameManager.Hide(minimap1);
+        Panels.Show(LoseDialouge);
+        Panels.Hide(minimap1);
         Clock.TimeScale = 0f;
         Analytics(Label() + "Level " + Digits.Of(gm?.levelNo ?? 0) + " lost");
         // Survival waits in game time, so its ad only comes once the game runs again.
@@ -74,9 +74,9 @@ public partial class UIManager
         var gm = GameManager.instance;
         if (gm is not null && gm.myAudio.Exists() && loseAud is not null) gm.myAudio.PlayOneShot(loseAud);
         if (SoloHandler() is not null) MatchServices.Publisher?.HideBanner();
-        GameManager.Show(WinDialouge);
+        Panels.Show(WinDialouge);
         Analytics("OpenWorld lost");
-        GameManager.Hide(minimap1);
+        Panels.Hide(minimap1);
         StopAllAudios();
     }
 

@@ -13,7 +13,7 @@ public partial class UIManager
     public IEnumerator Loading(string sceneName)
     {
         Clock.TimeScale = 1f;
-        GameManager.Show(LoadingDialouge);
+        Panels.Show(LoadingDialouge);
         yield return Wait.RealSeconds(6f);
         Scenes.Load(sceneName);
     }
@@ -21,7 +21,7 @@ public partial class UIManager
     public IEnumerator Loading1(string sceneName)
     {
         Clock.TimeScale = 1f;
-        GameManager.Show(LoadingDialouge);
+        Panels.Show(LoadingDialouge);
         yield return Wait.RealSeconds(5f);
         MatchServices.Ads?.ShowInterstitial();
         yield return Wait.RealSeconds(1f);

@@ -26,10 +26,10 @@ public partial class UIManager
 
     public IEnumerator ShowVicBand()
     {
-        GameManager.Show(VictoryBand);
+        Panels.Show(VictoryBand);
         yield return Wait.RealSeconds(4f);
         if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) yield break;
-        GameManager.Hide(VictoryBand);
+        Panels.Hide(VictoryBand);
 
         var sm = SoloHandler();
         int level = sm?.selectedLevelCount ?? 0;
@@ -39,13 +39,13 @@ public partial class UIManager
         if (LevelToGetReward.Contains(level))
         {
             isReward = true;
-            GameManager.Show(rewardedScreen);
+            Panels.Show(rewardedScreen);
         }
 
         int position = LevelToGetWeaponReward.IndexOf(level);
         if (position >= 0)
         {
-            GameManager.Show(rewardedScreenWeapon);
+            Panels.Show(rewardedScreenWeapon);
             isReward = true;
             WeaponHandler()?.reward(position);
         }
@@ -53,15 +53,15 @@ public partial class UIManager
         if (rewardedScreenWeapon.Exists() && WeaponProgress(level, out int weapon, out int slot, out float fill)
             && PrefsStore.GetInt(SavedKeys.Gun(weapon)) != 1)
         {
-            GameManager.Show(rewardedScreenWeapon);
+            Panels.Show(rewardedScreenWeapon);
             isReward = true;
             WeaponHandler()?.imageFiller(slot, fill);
         }
 
         if (!isReward)
         {
-            GameManager.Show(WinDialouge);
-            GameManager.Hide(minimap1);
+            Panels.Show(WinDialouge);
+            Panels.Hide(minimap1);
         }
 
         int headshots = gm?.headshotLvlBased ?? 0;
@@ -74,7 +74,7 @@ public partial class UIManager
             if (gm.rewardTextLevel.Exists()) gm.rewardTextLevel.Text = Digits.Of(level * 1000 + 1000);
         }
 
-        if (PrefsStore.GetInt(SavedKeys.CurrentLevel) >= 30) GameManager.Hide(Next);
+        if (PrefsStore.GetInt(SavedKeys.CurrentLevel) >= 30) Panels.Hide(Next);
         Analytics("Level " + Digits.Of(gm?.levelNo ?? 0) + " Won");
     }
 
@@ -84,16 +84,16 @@ public partial class UIManager
     /// <summary>The reach-the-top band: the final victory at the top, or a cleared platform on the way.</summary>
     public IEnumerator ShowVicBand1()
     {
-        GameManager.Hide(instance.Exists() ? instance.objectcount : objectcount);
+        Panels.Hide(instance.Exists() ? instance.objectcount : objectcount);
         var sm = SoloHandler();
         var gm = GameManager.instance;
 
         if (PrefsStore.GetInt(SavedKeys.end) != 0)
         {
-            GameManager.Show(VictoryBand);
+            Panels.Show(VictoryBand);
             yield return Wait.RealSeconds(4f);
-            GameManager.Show(WinDialouge);
-            GameManager.Hide(minimap1);
+            Panels.Show(WinDialouge);
+            Panels.Hide(minimap1);
             PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + 8000);
             if (Tcoins.Exists()) Tcoins.Text = Digits.Of(PrefsStore.GetInt(SavedKeys.Coins));
             if (headhsotsText.Exists()) headhsotsText.Text = "22";
@@ -103,21 +103,21 @@ public partial class UIManager
                 gm.totalCoins = (sm?.enemiesInSelectedLevel ?? 0) * 100 + gm.headshotLvlBased * 200;
                 if (gm.rewardTextLevel.Exists()) gm.rewardTextLevel.Text = "8000";
             }
-            GameManager.Hide(Next);
+            Panels.Hide(Next);
             StopAllAudios();
             yield break;
         }
 
-        GameManager.Show(AreaCleared);
+        Panels.Show(AreaCleared);
         yield return Wait.RealSeconds(4f);
-        GameManager.Hide(AreaCleared);
+        Panels.Hide(AreaCleared);
         int checkpoint = Raise(SavedKeys.checkpoint);
         int trigger = Raise(SavedKeys.trigger);
         Raise(SavedKeys.platform);
         if (sm is not null)
         {
-            GameManager.Show(At(sm.RCheckpoints, checkpoint));
-            GameManager.Show(At(sm.RTriggers, trigger));
+            Panels.Show(At(sm.RCheckpoints, checkpoint));
+            Panels.Show(At(sm.RTriggers, trigger));
             sm.enemiesInSelectedLevel = 4;
             sm.onHoldEnemies = 4;
         }
@@ -154,7 +154,7 @@ public partial class UIManager
     /// <summary>Counts the label up in hundreds, then adds the coins to the balance once.</summary>
     public IEnumerator coins(int coinS)
     {
-        GameManager.Show(coinsAnim);
+        Panels.Show(coinsAnim);
         yield return Wait.RealSeconds(1.5f);
         for (int i = 0; i <= coinS; i += 100)
         {
@@ -162,7 +162,7 @@ public partial class UIManager
             yield return Wait.RealSeconds(0.00065f);
         }
         yield return Wait.RealSeconds(0.55f);
-        GameManager.Hide(coinsAnim);
+        Panels.Hide(coinsAnim);
         PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + coinS);
     }
 

@@ -57,12 +57,12 @@ public partial class UIManager : Behaviour
         Clock.TimeScale = 1f;
         ResumeAllAudios();
         if (!instance.Exists()) instance = this;
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) GameManager.Show(bombcount);
+        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) Panels.Show(bombcount);
         SetModeFlags();
 
         if (isTargetKilling)
         {
-            GameManager.Show(popup);
+            Panels.Show(popup);
             Invoke(HidePopup, 2.5f);
         }
         else
@@ -73,7 +73,7 @@ public partial class UIManager : Behaviour
 
     protected override void Start()
     {
-        GameManager.Show(minimap1);
+        Panels.Show(minimap1);
         if (isZombie) Invoke(Wave1, 3.5f);
 
         if (campaingLVL && SoloHandler() is { } sm)
@@ -98,30 +98,30 @@ public partial class UIManager : Behaviour
         else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1)
         {
             SetOnly(ref isopenworldmode);
-            GameManager.Hide(TDMdatax);
-            GameManager.Hide(tdmpanel1);
+            Panels.Hide(TDMdatax);
+            Panels.Hide(tdmpanel1);
         }
         else if (envv == 1)
         {
             SetOnly(ref isZombie);
-            GameManager.Hide(timmerzombie);
-            GameManager.Hide(anim321);
+            Panels.Hide(timmerzombie);
+            Panels.Hide(anim321);
         }
         else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1)
         {
             SetOnly(ref isBombDif);
-            GameManager.Hide(anim321);
+            Panels.Hide(anim321);
         }
         else if (envv == 4) SetOnly(ref isTargetKilling);
         else if (envv == 5) SetOnly(ref isGrenademode);
         else if (envv == 11)
         {
             SetOnly(ref isTDM);
-            GameManager.Hide(levelss);
+            Panels.Hide(levelss);
             if (OpenWorldMode) return;
-            GameManager.Hide(objectcount);
-            GameManager.Show(TDMdatax);
-            GameManager.Hide(anim321);
+            Panels.Hide(objectcount);
+            Panels.Show(TDMdatax);
+            Panels.Hide(anim321);
             Log.Info("tdm start in ui manager 2x");
         }
     }
@@ -132,11 +132,11 @@ public partial class UIManager : Behaviour
         flag = true;
     }
 
-    private void HidePopup() => GameManager.Hide(popup);
+    private void HidePopup() => Panels.Hide(popup);
 
     public void DisableAllControls()
     {
-        foreach (var control in Controls) GameManager.Hide(control);
+        foreach (var control in Controls) Panels.Hide(control);
     }
 
     public void StopAllAudios() => MuteAll(true);
@@ -153,10 +153,10 @@ public partial class UIManager : Behaviour
     public void Pause()
     {
         if (SoloHandler() is not null) MatchServices.Publisher?.HideBanner();
-        GameManager.Hide(totallive);
-        GameManager.Hide(minimap1);
-        GameManager.Hide(tdmpanel1);
-        GameManager.Show(PauseDialouge);
+        Panels.Hide(totallive);
+        Panels.Hide(minimap1);
+        Panels.Hide(tdmpanel1);
+        Panels.Show(PauseDialouge);
         Clock.TimeScale = 0f;
         StopAllAudios();
         if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombSound>()?.onof();
@@ -176,10 +176,10 @@ public partial class UIManager : Behaviour
         if (SoloHandler() is not null) MatchServices.Ads?.ShowBanner();
         SetCrosshair(true);
         if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombSound>()?.onon();
-        GameManager.Hide(PauseDialouge);
-        GameManager.Show(minimap1);
+        Panels.Hide(PauseDialouge);
+        Panels.Show(minimap1);
         ResumeAllAudios();
-        if (isTDM) GameManager.Show(tdmpanel1);
+        if (isTDM) Panels.Show(tdmpanel1);
     }
 
     private static void SetCrosshair(bool on)
@@ -190,15 +190,15 @@ public partial class UIManager : Behaviour
 
     private static ISoloMode? SoloHandler() => SceneObject.FindObjectOfType<ISoloMode>();
 
-    public void bombon() => GameManager.Show(BombLoading);
+    public void bombon() => Panels.Show(BombLoading);
 
-    public void bomboff() => GameManager.Hide(BombLoading);
+    public void bomboff() => Panels.Hide(BombLoading);
 
-    public void Wave1() => GameManager.Show(wave1);
+    public void Wave1() => Panels.Show(wave1);
 
-    public void Wave2() => GameManager.Show(wave2);
+    public void Wave2() => Panels.Show(wave2);
 
-    public void ParticleOff() => GameManager.Hide(PurchasePart);
+    public void ParticleOff() => Panels.Hide(PurchasePart);
 
     public void AdCall() => MatchServices.Publisher?.showInterstitial(4);
 
@@ -206,10 +206,10 @@ public partial class UIManager : Behaviour
     public IEnumerator img(int i)
     {
         yield return Wait.Seconds(11.5f);
-        GameManager.Show(GameManager.Entry(LVLimages, i));
+        Panels.Show(Panels.Entry(LVLimages, i));
         yield return Wait.Seconds(5f);
         imgOff(i);
     }
 
-    public void imgOff(int i) => GameManager.Hide(GameManager.Entry(LVLimages, i));
+    public void imgOff(int i) => Panels.Hide(Panels.Entry(LVLimages, i));
 }

@@ -7,10 +7,10 @@ public class newcounter : MatchCountdown
 {
     protected override void Begin()
     {
-        GameManager.Hide(three);
-        GameManager.Hide(two);
-        GameManager.Hide(one);
-        GameManager.Hide(attack);
+        Panels.Hide(three);
+        Panels.Hide(two);
+        Panels.Hide(one);
+        Panels.Hide(attack);
     }
 
     protected override void ShowNumber(int step)
@@ -18,23 +18,23 @@ public class newcounter : MatchCountdown
         switch (step)
         {
             case 0:
-                GameManager.Show(three);
+                Panels.Show(three);
                 break;
             case 1:
-                GameManager.Hide(three);
-                GameManager.Show(two);
+                Panels.Hide(three);
+                Panels.Show(two);
                 break;
             default:
-                GameManager.Hide(two);
-                GameManager.Show(one);
+                Panels.Hide(two);
+                Panels.Show(one);
                 break;
         }
     }
 
     protected override void ShowAttack()
     {
-        GameManager.Hide(one);
-        GameManager.Show(attack);
+        Panels.Hide(one);
+        Panels.Show(attack);
     }
 
     protected override void Finish() { }
