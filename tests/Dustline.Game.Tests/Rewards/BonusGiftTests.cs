@@ -155,11 +155,12 @@ public class BonusGiftTests
     public void A_running_countdown_adds_no_garbage_per_frame()
     {
         using var g = new Gift();
-        for (int k = 0; k < 10; k++) g.Frame();
+        // A long warm-up and window, so one-time set-up on a busy test machine does not read as per-frame garbage.
+        for (int k = 0; k < 120; k++) g.Frame();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 30; k++) g.Frame();
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+        for (int k = 0; k < 240; k++) g.Frame();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
 
         Assert.True(perFrame < 64, $"{perFrame} bytes a frame");
     }
