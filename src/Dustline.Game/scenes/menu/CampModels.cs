@@ -45,7 +45,8 @@ public static class CampModels
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -half : half, z = i < 2 ? -half : half;
-            LowPoly.Beam(b, new Vector3(x * 1.25f, 0f, z * 1.25f), new Vector3(x, deck, z), new Vector2(0.16f, 0.16f), Wood);
+            // Slanted legs start a little up, so their square ends do not dip into the sand.
+            LowPoly.Beam(b, new Vector3(x * 1.25f, 0.02f, z * 1.25f), new Vector3(x, deck, z), new Vector2(0.16f, 0.16f), Wood);
         }
         LowPoly.Beam(b, new Vector3(-half * 1.15f, 1.2f, half * 1.15f), new Vector3(half * 1.15f, 2.4f, half * 1.15f), new Vector2(0.08f, 0.08f), WoodDark);
         LowPoly.Beam(b, new Vector3(half * 1.15f, 1.2f, -half * 1.15f), new Vector3(-half * 1.15f, 2.4f, -half * 1.15f), new Vector2(0.08f, 0.08f), WoodDark);
