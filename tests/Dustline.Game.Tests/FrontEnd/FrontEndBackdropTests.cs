@@ -65,7 +65,7 @@ public sealed class FrontEndBackdropTests : IDisposable
         var rig = _game.Object(MenuBackdrop.RigName).Transform;
         var camera = Camera.Main!;
         var props = MeshRenderer.All.ToArray().Where(r => Props.Contains(r.Name)).ToArray();
-        Assert.Equal(Props.Length + 1, props.Length);
+        Assert.Equal(Props.ToHashSet(), props.Select(p => p.Name).ToHashSet());
 
         for (int degrees = 0; degrees < 360; degrees += 5)
         {
@@ -79,6 +79,45 @@ public sealed class FrontEndBackdropTests : IDisposable
             }
             Assert.True(eye.Y - DesertGround.HeightAt(eye.X, eye.Z) > 2f, $"at {degrees}°");
         }
+    }
+
+    [Fact]
+    public void No_prop_stands_between_the_camera_and_the_soldier()
+    {
+        _game.Load(MainMenuScene.Name);
+        var rig = _game.Object(MenuBackdrop.RigName).Transform;
+        var camera = Camera.Main!;
+        var others = MeshRenderer.All.ToArray().Where(r => r.Name is not (MenuBackdrop.SoldierName or "Desert" or "Scatter")).ToArray();
+
+        for (int degrees = 0; degrees < 360; degrees += 5)
+        {
+            rig.Rotation = LowPoly.Yaw(degrees);
+            var eye = camera.Transform.Position;
+            foreach (var aim in new[] { new Vector3(0f, 1.2f, 0f), new Vector3(0f, 1.7f, 0f) })
+            foreach (var prop in others)
+                Assert.False(SegmentHitsBox(eye, aim, prop.WorldBounds), $"{prop.Name} hides the soldier at {degrees}°");
+        }
+    }
+
+    private static bool SegmentHitsBox(Vector3 from, Vector3 to, Bounds box)
+    {
+        float enter = 0f, leave = 1f;
+        var d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = from[axis], v = d[axis], min = box.Min[axis], max = box.Max[axis];
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+            float t0 = (min - o) / v, t1 = (max - o) / v;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     [Theory]
@@ -108,7 +147,7 @@ public sealed class FrontEndBackdropTests : IDisposable
         for (int i = 0; i < 36; i++)
         {
             float a = i * MathF.Tau / 36f;
-            campRise = MathF.Max(campRise, MathF.Abs(DesertGround.HeightAt(MathF.Cos(a) * 12f, MathF.Sin(a) * 12f)));
+            campRise = MathF.Max(campRise, MathF.Abs(DesertGround.HeightAt(MathF.Cos(a) * 16f, MathF.Sin(a) * 16f)));
             duneRange = MathF.Max(duneRange, DesertGround.HeightAt(MathF.Cos(a) * 80f, MathF.Sin(a) * 80f));
         }
 

@@ -9,7 +9,7 @@ namespace Dustline.Game;
 public static class DesertGround
 {
     /// <summary>Inside this radius the ground is level, so the props stand flat.</summary>
-    public const float CampRadius = 14f;
+    public const float CampRadius = 18f;
     public const float Extent = 400f;
 
     private static readonly Lazy<Heightfield> Field = new(BuildField);

@@ -14,8 +14,8 @@ public static class MenuBackdrop
     public const string RigName = "BackdropRig";
     public const string SoldierName = "Soldier";
     /// <summary>The camera circles this far from the soldier, this high up.</summary>
-    public const float OrbitRadius = 11f;
-    public const float CameraHeight = 3.4f;
+    public const float OrbitRadius = 9f;
+    public const float CameraHeight = 3.2f;
 
     /// <summary>Builds into the scene being built.</summary>
     public static void Build()
@@ -28,13 +28,17 @@ public static class MenuBackdrop
         Prop("Scatter", DesertGround.Scatter, Vector3.Zero, 0f);
         Prop(SoldierName, SoldierModel.Mesh, Vector3.Zero, 0f);
         Prop("Sandbags", CampModels.Sandbags, Vector3.Zero, 0f);
-        Prop("Tent", CampModels.Tent, new Vector3(-4.6f, 0f, -3.6f), 25f);
-        Prop("Tent", CampModels.Tent, new Vector3(4.4f, 0f, -5.0f), -35f);
-        Prop("Watchtower", CampModels.Watchtower, new Vector3(-5.2f, 0f, 4.6f), 10f);
-        Prop("Jeep", CampModels.Jeep, new Vector3(5.6f, 0f, 1.8f), 62f);
-        Prop("Crates", CampModels.Crates, new Vector3(2.6f, 0f, 2.8f), -20f);
-        Prop("Drums", CampModels.Drums, new Vector3(-2.9f, 0f, 1.6f), 40f);
-        Prop("Flag", CampModels.Flag, new Vector3(-0.8f, 0f, -6.2f), 0f);
+        // Only low things stand inside the camera's circle, so nothing hides the soldier; the
+        // tall ones ring the camp beyond it and show behind him.
+        Prop("Crates", CampModels.Crates, new Vector3(3.2f, 0f, 3.0f), -20f);
+        Prop("Drums", CampModels.Drums, new Vector3(-3.4f, 0f, 1.8f), 40f);
+        Prop("Tent", CampModels.Tent, new Vector3(-10f, 0f, -10.5f), 45f);
+        Prop("Tent", CampModels.Tent, new Vector3(11.5f, 0f, -10f), -49f);
+        Prop("Watchtower", CampModels.Watchtower, new Vector3(-12f, 0f, 7.5f), 10f);
+        Prop("Jeep", CampModels.Jeep, new Vector3(13.5f, 0f, 4.5f), 160f);
+        Prop("Flag", CampModels.Flag, new Vector3(-2f, 0f, -13f), 0f);
+        Prop("Tent", CampModels.Tent, new Vector3(4.3f, 0f, 13.8f), 17f);
+        Prop("Crates", CampModels.Crates, new Vector3(-12.5f, 0f, -2f), 65f);
     }
 
     private static Light Sun()
@@ -68,10 +72,10 @@ public static class MenuBackdrop
         rig.AddComponent<BackdropSpin>();
         var eye = new SceneObject("Camera", rig) { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0f, CameraHeight, OrbitRadius);
-        eye.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
+        eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         eye.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 50f;
+            c.FieldOfView = 42f;
             c.NearClip = 0.2f;
             c.FarClip = 600f;
         });
