@@ -1,4 +1,5 @@
 using System.Collections;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game.Persistence;
@@ -24,19 +25,22 @@ public sealed class ConsentScript : Behaviour
     /// <summary>The loading indicator shown during the wait.</summary>
     public SceneObject? loading;
 
-    private static PrefsStorage Prefs => World.Current.Prefs;
-
     protected override void Start()
     {
         setPrivayandTermsLink();
         dialog = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
-        if (Prefs.GetInt(SavedKeys.IsFirstTime) != 0)
+        if (PrefsStore.GetInt(SavedKeys.IsFirstTime) != 0)
         {
             No();
-            return;
         }
-        if (dialog.Exists()) dialog.SetActive(true);
-        WriteFirstRunValues();
+        else
+        {
+            if (dialog.Exists()) dialog.SetActive(true);
+            WriteFirstRunValues();
+        }
+        // A game last left on its pause menu would otherwise start silent.
+        AudioOutput.Pause = false;
+        AudioOutput.MasterVolume = 1f;
     }
 
     public void setPrivayandTermsLink()
@@ -56,7 +60,7 @@ public sealed class ConsentScript : Behaviour
 
     public void Yes()
     {
-        Prefs.SetInt(SavedKeys.IsFirstTime, 1);
+        PrefsStore.SetInt(SavedKeys.IsFirstTime, 1);
         if (dialog.Exists()) dialog.SetActive(false);
         Loading(nextSceneIndex);
     }
@@ -95,6 +99,6 @@ public sealed class ConsentScript : Behaviour
 
     private static void WriteOnce(string key, int value)
     {
-        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
+        if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, value);
     }
 }

@@ -9,14 +9,12 @@ public sealed class BackButtonChooser : Behaviour
 {
     public SceneObject? Backtomenu, BacktoGun;
 
-    private static PrefsStorage Prefs => World.Current.Prefs;
-
     protected override void OnEnable()
     {
-        bool fromMenu = Prefs.GetInt(SavedKeys.mainmenu) == 1;
+        bool fromMenu = PrefsStore.GetInt(SavedKeys.mainmenu) == 1;
         if (Backtomenu.Exists()) Backtomenu.SetActive(fromMenu);
         if (BacktoGun.Exists()) BacktoGun.SetActive(!fromMenu);
         // The way back to the menu is offered once per entry from it.
-        if (fromMenu) Prefs.SetInt(SavedKeys.mainmenu, 0);
+        if (fromMenu) PrefsStore.SetInt(SavedKeys.mainmenu, 0);
     }
 }

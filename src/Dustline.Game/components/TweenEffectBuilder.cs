@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Tweening;
 
@@ -35,6 +37,7 @@ public sealed class TweenEffectBuilder : Behaviour
     {
         if (!target.Exists()) target = SceneObject;
         StartSlot(effectType1, first: true);
+        if (effectType1 != TweenEffect.None && GetComponent<SoundPlayer>() is { } player) StartSequence(PlayAfterDelay(player));
         StartSlot(effectType2, first: false);
         StartSlot(effectType3, first: false);
     }
@@ -62,6 +65,13 @@ public sealed class TweenEffectBuilder : Behaviour
         }
         handle.Ease(easeType).Loop(looptype).Delay(delay).Local(isLocal);
         if (first) handle.RealTime(ignoreTimeScale);
+    }
+
+    /// <summary>The sound lands with the first tween's start, on the same clock.</summary>
+    private IEnumerator PlayAfterDelay(SoundPlayer player)
+    {
+        yield return ignoreTimeScale ? Wait.RealSeconds(delay) : Wait.Seconds(delay);
+        player.Play();
     }
 
     /// <summary>The present rotation with the named axis turned to the rotation amount.</summary>

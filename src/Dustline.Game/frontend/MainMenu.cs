@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
@@ -29,40 +30,41 @@ public sealed class MainMenu : Behaviour
     /// <summary>Short notice of the reward button.</summary>
     public SceneObject? rewardText;
     public TextWidget? playerCoinsText, Headshots, Kills, killStreaks;
+    /// <summary>Click sound; taken from the menu's own object at start.</summary>
+    public SoundPlayer? myAudio;
     /// <summary>The publisher's page and this game's page in the app store.</summary>
     public string MoreGamesLink = "", RateUsLink = "";
-
-    private static PrefsStorage Prefs => World.Current.Prefs;
 
     protected override void Awake() => Clock.TimeScale = 1f;
 
     protected override void Start()
     {
-        Prefs.SetInt(SavedKeys.CurrentGun, 2);
-        Prefs.SetInt(SavedKeys.Gun(2), 1);
-        Prefs.SetInt(SavedKeys.end, 0);
-        Prefs.SetInt(SavedKeys.reachTop, 0);
-        Prefs.SetInt(SavedKeys.isfirsttime, 0);
+        PrefsStore.SetInt(SavedKeys.CurrentGun, 2);
+        PrefsStore.SetInt(SavedKeys.Gun(2), 1);
+        PrefsStore.SetInt(SavedKeys.end, 0);
+        PrefsStore.SetInt(SavedKeys.reachTop, 0);
+        PrefsStore.SetInt(SavedKeys.isfirsttime, 0);
 
         Instance = this;
         // A menu left over from another scene counts as gone.
         if (!inst.Exists() || inst.SceneObject.Scene != SceneObject.Scene) inst = this;
 
-        if (Prefs.HasKey(SavedKeys.FirstTime))
+        if (PrefsStore.HasKey(SavedKeys.FirstTime))
         {
             if (reward_panel.Exists()) reward_panel.SetActive(false);
             if (profile_panel.Exists()) profile_panel.SetActive(false);
         }
         else
         {
-            Prefs.SetInt(SavedKeys.FirstTime, 5);
+            PrefsStore.SetInt(SavedKeys.FirstTime, 5);
         }
-        if (Prefs.GetInt(SavedKeys.isOnceG) == 0)
+        if (PrefsStore.GetInt(SavedKeys.isOnceG) == 0)
         {
-            Prefs.SetInt(SavedKeys.haveGrenade, 3);
-            Prefs.SetInt(SavedKeys.isOnceG, 1);
+            PrefsStore.SetInt(SavedKeys.haveGrenade, 3);
+            PrefsStore.SetInt(SavedKeys.isOnceG, 1);
         }
 
+        myAudio = GetComponent<SoundPlayer>();
         UpdatePlayerCoins();
         PublisherServices.Instance.GameAnalyticeEventStart("Main Menu");
         Show(Headshots, SavedKeys.TotalHeadshots);
@@ -70,28 +72,43 @@ public sealed class MainMenu : Behaviour
         Show(killStreaks, SavedKeys.killstreak);
     }
 
-    public void PlayButton() => ShowPanel(loading);
+    public void PlayButton()
+    {
+        PlayClickSound();
+        ShowPanel(loading);
+    }
 
     public void PlayReachtheTop()
     {
-        Prefs.SetInt(SavedKeys.reachTop, 1);
+        PrefsStore.SetInt(SavedKeys.reachTop, 1);
+        PlayClickSound();
         ShowPanel(LoadingRTT);
     }
 
     public void CharacterSelection()
     {
-        Prefs.SetInt(SavedKeys.mainmenu, 1);
+        PrefsStore.SetInt(SavedKeys.mainmenu, 1);
+        PlayClickSound();
         ShowPanel(loading1);
     }
 
-    public void MoreGamesButton() => WebLinks.Open(MoreGamesLink);
+    public void MoreGamesButton()
+    {
+        PlayClickSound();
+        WebLinks.Open(MoreGamesLink);
+    }
 
-    public void RateUsButton() => WebLinks.Open(RateUsLink);
+    public void RateUsButton()
+    {
+        PlayClickSound();
+        WebLinks.Open(RateUsLink);
+    }
 
     public void ExitButton() => World.Current.Quit();
 
     public void ShowRewardedVideo()
     {
+        PlayClickSound();
         CancelInvoke(SetFalseText);
         ShowPanel(rewardText);
         Invoke(SetFalseText, 1.5f);
@@ -104,11 +121,16 @@ public sealed class MainMenu : Behaviour
 
     public void onComplete()
     {
-        Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + 500);
+        PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + 500);
         UpdatePlayerCoins();
     }
 
     public void UpdatePlayerCoins() => Show(playerCoinsText, SavedKeys.Coins);
+
+    public void PlayClickSound()
+    {
+        if (myAudio.Exists()) myAudio.Play();
+    }
 
     private static void ShowPanel(SceneObject? panel)
     {
@@ -117,6 +139,6 @@ public sealed class MainMenu : Behaviour
 
     private static void Show(TextWidget? label, string key)
     {
-        if (label.Exists()) label.Text = Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        if (label.Exists()) label.Text = PrefsStore.GetInt(key).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 
@@ -46,5 +47,7 @@ public sealed class MenuManager : Behaviour
             canvas.OverrideSorting = true;
             canvas.SortOrder = m_navigationHistory.Count;
         }
+        var animation = target.GetComponent<AnimationController>();
+        if (animation is not null) animation.SetBool(m_animationPropertyName, direction);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -32,7 +33,9 @@ public static class MainMenuScene
     {
         MenuKit.Backdrop();
         var canvas = MenuKit.Canvas("MenuCanvas");
-        var menu = new SceneObject("MainMenu").AddComponent<MainMenu>(m =>
+        var menuObject = new SceneObject("MainMenu");
+        var click = MenuSounds.Player(menuObject, MenuSounds.Click);
+        var menu = menuObject.AddComponent<MainMenu>(m =>
         {
             m.MoreGamesLink = MoreGamesLink;
             m.RateUsLink = RateUsLink;
@@ -60,10 +63,10 @@ public static class MainMenuScene
         notice.SetActive(false);
         menu.rewardText = notice;
 
-        BuildQuitDialog(canvas);
-        menu.profile_panel = FirstVisitPanel(canvas, "ProfilePanel", "SOLDIER PROFILE",
+        BuildQuitDialog(canvas, click);
+        menu.profile_panel = FirstVisitPanel(canvas, menu, "ProfilePanel", "SOLDIER PROFILE",
             "Your career starts here. Every kill, headshot and coin you earn is kept on this computer.", ProfileOk);
-        menu.reward_panel = FirstVisitPanel(canvas, "RewardPanel", "WELCOME, SOLDIER",
+        menu.reward_panel = FirstVisitPanel(canvas, menu, "RewardPanel", "WELCOME, SOLDIER",
             "Your kit is packed: 1000 coins, two guns and 3 grenades.", RewardOk);
 
         menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;
@@ -104,14 +107,19 @@ public static class MainMenuScene
             menu.RateUsButton, ButtonLook.Secondary);
     }
 
-    private static void BuildQuitDialog(SceneObject canvas)
+    // The click plays from the menu's object: the dialog's own would be cut off as the dialog hides.
+    private static void BuildQuitDialog(SceneObject canvas, SoundPlayer click)
     {
         var quit = MenuKit.Dialog(canvas, "QuitDialog", "LEAVING ALREADY?", new Vector2(560f, 260f));
-        var links = quit.Root.AddComponent<StoreLinkPanel>();
+        var links = quit.Root.AddComponent<StoreLinkPanel>(l => l.myAudio = click);
         MenuKit.Label(quit.Body, "Message", "Your progress is saved.", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 80f),
             new Vector2(500f, 40f));
         MenuKit.Button(quit.Body, QuitNo, "STAY", UiAnchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, 64f),
-            () => quit.Root.SetActive(false), ButtonLook.Secondary);
+            () =>
+            {
+                links.PlayClickSound();
+                quit.Root.SetActive(false);
+            }, ButtonLook.Secondary);
         MenuKit.Button(quit.Body, QuitYes, "QUIT", UiAnchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, 64f),
             links.ExitButton, ButtonLook.Danger);
         MenuKit.Button(canvas, ExitButton, "EXIT", UiAnchor.BottomRight, new Vector2(-48f, -32f), new Vector2(200f, 56f),
@@ -119,12 +127,16 @@ public static class MainMenuScene
     }
 
     /// <summary>A notice shown on the very first visit; the menu hides it on later visits.</summary>
-    private static SceneObject FirstVisitPanel(SceneObject canvas, string name, string title, string message, string okName)
+    private static SceneObject FirstVisitPanel(SceneObject canvas, MainMenu menu, string name, string title, string message, string okName)
     {
         var dialog = MenuKit.Dialog(canvas, name, title, new Vector2(620f, 300f));
         MenuKit.Label(dialog.Body, "Message", message, MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(560f, 80f));
         MenuKit.Button(dialog.Body, okName, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
-            () => dialog.Root.SetActive(false));
+            () =>
+            {
+                menu.PlayClickSound();
+                dialog.Root.SetActive(false);
+            });
         dialog.Root.SetActive(true);
         return dialog.Root;
     }

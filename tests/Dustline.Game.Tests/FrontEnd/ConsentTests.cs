@@ -97,6 +97,20 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_screen_wakes_sound_left_paused_and_quiet_at_full_volume(int agreedBefore)
+    {
+        _game.Prefs.SetInt(SavedKeys.IsFirstTime, agreedBefore);
+        _game.Audio.Paused = true;
+        _game.Audio.MasterVolume = 0.2f;
+
+        _game.Load(ConsentScene.Name).Frame();
+
+        Assert.Equal((false, 1f), (_game.Audio.Paused, _game.Audio.MasterVolume));
+    }
+
+    [Theory]
     [InlineData(Publisher.Quillon, "https://www.quillon-play.com/privacy-policy.htm", "https://www.quillon-play.com/terms-of-use.htm")]
     [InlineData(Publisher.Tarnvale, "https://www.tarnvale.games/privacy-policy.htm", "https://www.tarnvale.games/terms-of-use.htm")]
     [InlineData(Publisher.None, "https://set.example/p", "https://set.example/t")]

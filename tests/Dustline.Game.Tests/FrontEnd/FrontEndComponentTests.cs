@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Components;
+using Dustline.Game.Frontend;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests.FrontEnd;
@@ -33,6 +34,32 @@ public sealed class FrontEndComponentTests : IDisposable
 
         Assert.Equal((true, false, 0), first);
         Assert.Equal((false, true), (menu.ActiveSelf, gun.ActiveSelf));
+    }
+
+    /// <summary>A rank of -1 stores none; an unlock level of -1 means no selection screen.</summary>
+    [Theory]
+    [InlineData(12, 11, 3, "-")]
+    [InlineData(11, 11, 3, "3")]
+    [InlineData(4, 11, -1, "0")]
+    [InlineData(1, -1, 2, "-")]
+    public void A_rank_shows_on_a_level_only_once_the_modes_progress_reaches_it(int level, int unlockLevel, int rank, string shown)
+    {
+        if (unlockLevel >= 0) new SceneObject("Selection").AddComponent<LevelSelection>(l => l._unlockLevel = unlockLevel);
+        if (rank >= 0) _game.Prefs.SetInt(SavedKeys.Rank(level), rank);
+        var badge = new SceneObject("Badge");
+        badge.SetActive(false);
+        var label = badge.AddComponent<TextWidget>(t => t.Text = "-");
+        badge.AddComponent<RankHolder>(r => r.no = level);
+
+        try
+        {
+            badge.SetActive(true);
+            Assert.Equal(shown, label.Text);
+        }
+        finally
+        {
+            LevelSelection.instance = null;
+        }
     }
 
     [Fact]

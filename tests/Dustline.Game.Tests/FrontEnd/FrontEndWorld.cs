@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
@@ -20,6 +21,16 @@ internal sealed class FrontEndWorld : IDisposable
     }
 
     public Engine.Persistence.PrefsStorage Prefs => World.Prefs;
+    public HeadlessAudioBackend Audio => (HeadlessAudioBackend)World.Audio;
+
+    /// <summary>Voices of <paramref name="clip"/> sounding now.</summary>
+    public int Sounding(SoundClip clip)
+    {
+        int n = 0;
+        foreach (var v in Audio.Voices)
+            if (v.Clip == clip && !v.Paused) n++;
+        return n;
+    }
     public string SceneName => World.Scenes.Active.Name;
 
     public FrontEndWorld Load(string name)

@@ -1,3 +1,4 @@
+using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -186,6 +187,39 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_game.World.QuitRequested);
     }
 
+    /// <summary>Buttons pressed in order from a later visit, and how many of them click.</summary>
+    [Theory]
+    [InlineData(new[] { MainMenuScene.PlayButton }, 1)]
+    [InlineData(new[] { MainMenuScene.FreeCoinsButton, MainMenuScene.MoreGamesButton, MainMenuScene.RateUsButton }, 3)]
+    // Opening the quit dialog is silent; staying clicks.
+    [InlineData(new[] { MainMenuScene.ExitButton, MainMenuScene.QuitNo }, 1)]
+    // Quitting clicks no more.
+    [InlineData(new[] { MainMenuScene.ExitButton, MainMenuScene.QuitYes }, 0)]
+    public void Menu_buttons_click_on_the_menus_own_sound_player(string[] buttons, int clicks)
+    {
+        WithGunShop().Prefs.SetInt(SavedKeys.FirstTime, 5);
+        _game.Load(MainMenuScene.Name).Frame();
+        int before = _game.Audio.StartedCount;
+
+        foreach (var button in buttons) _game.Click(button);
+
+        Assert.Equal(clicks, _game.Audio.StartedCount - before);
+        Assert.Same(MenuSounds.Click, _game.Object(MainMenuScene.Name).GetComponent<MainMenu>()!.myAudio!.Clip);
+    }
+
+    [Fact]
+    public void The_first_visit_panels_click_as_they_close()
+    {
+        _game.Load(MainMenuScene.Name).Frame();
+
+        _game.Click(MainMenuScene.RewardOk);
+        _game.Frame();
+        int afterFirst = _game.Audio.StartedCount;
+        _game.Click(MainMenuScene.ProfileOk);
+
+        Assert.Equal((1, 2), (afterFirst, _game.Audio.StartedCount));
+    }
+
     [Fact]
     public void Publisher_calls_complete_at_once_and_change_nothing()
     {
@@ -206,11 +240,18 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void The_navigator_goes_back_only_above_its_first_panel_and_keeps_the_newest_on_top()
     {
-        SceneObject Screen(string name) { var o = new SceneObject(name); o.AddComponent<Canvas>(); return o; }
+        SceneObject Screen(string name)
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<Canvas>();
+            o.AddComponent<AnimationController>();
+            return o;
+        }
+        bool Shown(SceneObject o) => o.GetComponent<AnimationController>()!.GetBool("isOpen");
         var home = Screen("Home");
         var a = Screen("A");
         var b = Screen("B");
-        var nav = new SceneObject("Nav").AddComponent<MenuManager>(m => m.m_initialScreen = home);
+        var nav = new SceneObject("Nav").AddComponent<MenuManager>(m => { m.m_initialScreen = home; m.m_animationPropertyName = "isOpen"; });
 
         nav.GoBack();
         Assert.Equal([home], nav.m_navigationHistory);
@@ -222,6 +263,8 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal([home, a], nav.m_navigationHistory);
         Assert.Equal((3, 2), (a.GetComponent<Canvas>()!.SortOrder, b.GetComponent<Canvas>()!.SortOrder));
         Assert.True(a.GetComponent<Canvas>()!.OverrideSorting && b.ActiveSelf);
+        // Hiding is the animation's: the panel going back stays active with its flag off.
+        Assert.Equal((false, true, false), (Shown(home), Shown(a), Shown(b)));
         nav.GoToMenu(null);
         Assert.Equal(2, nav.m_navigationHistory.Count);
     }

@@ -25,36 +25,8 @@ public static class MenuKit
         return o;
     }
 
-    /// <summary>A low-poly camp under a sun, seen from a camera that circles it slowly.</summary>
-    public static void Backdrop()
-    {
-        var rig = new SceneObject("BackdropRig");
-        rig.AddComponent<BackdropSpin>();
-        var camera = new SceneObject("Camera", rig);
-        camera.Transform.Position = new Vector3(0f, 3.4f, 11f);
-        camera.Transform.LookAt(new Vector3(0f, 1.4f, 0f));
-
-        // The sun's forward is the direction its light travels.
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.5f, -0.8f, -0.6f));
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
-
-        // Watchtower: four legs and a cabin.
-        for (int i = 0; i < 4; i++)
-            Block("Cube", new Vector3(-3.6f + (i % 2) * 1.6f, 1.6f, -2.4f + (i / 2) * 1.6f), new Vector3(0.25f, 3.2f, 0.25f), 0f);
-        Block("Cube", new Vector3(-2.8f, 3.6f, -1.6f), new Vector3(2.2f, 1.0f, 2.2f), 0f);
-        // Sandbag walls and crates.
-        Block("Cube", new Vector3(1.8f, 0.45f, 1.2f), new Vector3(3.2f, 0.9f, 0.7f), -15f);
-        Block("Cube", new Vector3(3.6f, 0.45f, -0.6f), new Vector3(0.7f, 0.9f, 2.6f), -15f);
-        Block("Cube", new Vector3(0.2f, 0.5f, -1.0f), new Vector3(1f), 20f);
-        Block("Cube", new Vector3(0.9f, 0.4f, -2.1f), new Vector3(0.8f), -35f);
-        Block("Cube", new Vector3(0.4f, 1.3f, -1.1f), new Vector3(0.6f), 5f);
-        // Boulders.
-        Block("Sphere", new Vector3(-1.2f, 0.4f, 2.6f), new Vector3(1.2f, 0.8f, 1.0f), 0f);
-        Block("Sphere", new Vector3(5.5f, 0.6f, 2.8f), new Vector3(1.6f, 1.2f, 1.4f), 0f);
-    }
+    /// <summary>The turning desert camp behind the screen's widgets.</summary>
+    public static void Backdrop() => MenuBackdrop.Build();
 
     /// <summary>An image of one colour pinned to a point of its parent.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
@@ -208,12 +180,4 @@ public static class MenuKit
         ButtonLook.Danger => MenuStyle.Danger,
         _ => MenuStyle.Primary,
     };
-
-    private static void Block(string name, Vector3 position, Vector3 size, float yawDegrees)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = size;
-        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
-    }
 }

@@ -1,0 +1,22 @@
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+
+namespace Dustline.Game.Components;
+
+// The game spells this class in lower case.
+#pragma warning disable CS8981
+/// <summary>A volume slider's target: sets the mixer's exposed "volume".</summary>
+public sealed class volumeadjust : Behaviour
+{
+    public const string VolumeParameter = "volume";
+
+    public AudioMixer? audiomixer;
+
+    public void volume(float volume)
+    {
+        Log.Info($"volume {volume}");
+        if (audiomixer is null || !audiomixer.SetFloat(VolumeParameter, volume))
+            Log.Warning($"volumeadjust on '{Name}': the mixer exposes no '{VolumeParameter}'.");
+    }
+}
+#pragma warning restore CS8981
