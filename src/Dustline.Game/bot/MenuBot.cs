@@ -7,7 +7,8 @@ namespace Dustline.Game.Bot;
 /// <summary>
 /// The autoplay player in the menus. It plays only as a person would: it looks for a button by
 /// name, and clicks it with the pointer when the button can be pressed and nothing covers it.
-/// Per screen it tries its buttons in order and presses the first that is there.
+/// Per screen it tries its buttons in order and presses the first that is there and that it has
+/// not pressed yet on this visit, so a choice that stays on screen (a mode card) is made once.
 /// </summary>
 public sealed class MenuBot : Behaviour
 {
@@ -18,7 +19,12 @@ public sealed class MenuBot : Behaviour
     {
         [ConsentScene.Name] = [ConsentScene.YesButton],
         [MainMenuScene.Name] = [MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.PlayButton],
+        [GunSelectionScene.Name] = [GunSelectionScene.SelectButton],
+        [SelectionScene.Name] = [SelectionScene.ModeButton(0), SelectionScene.LevelButton(1)],
     };
+
+    private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);
+    private Scene? _pressedIn;
 
     private readonly ScriptedInputSource _input = new();
     private float _nextClickAt;
@@ -38,14 +44,21 @@ public sealed class MenuBot : Behaviour
     {
         if (!_input.IsIdle || Clock.RealTime < _nextClickAt) return;
         if (!Plan.TryGetValue(Scenes.Current.Name, out var buttons)) return;
+        if (_pressedIn != Scenes.Current)
+        {
+            _pressed.Clear();
+            _pressedIn = Scenes.Current;
+        }
         var ui = World.Current.Ui;
         foreach (var name in buttons)
         {
+            if (_pressed.Contains(name)) continue;
             var button = ui.FindButton(name);
             if (button is null || !button.IsInteractableInHierarchy) continue;
             var at = UiDispatcher.ScreenCentre(button);
             if (ui.ControlAt(at) != button) continue;
             _input.Click(at);
+            _pressed.Add(name);
             _nextClickAt = Clock.RealTime + ClickGap;
             Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
             return;

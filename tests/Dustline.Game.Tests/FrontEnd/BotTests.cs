@@ -35,16 +35,22 @@ public sealed class BotTests
     }
 
     [Fact]
-    public void With_the_gun_shop_in_the_build_the_bot_presses_play_and_gets_there()
+    public void From_a_fresh_install_the_bot_picks_its_gun_and_campaign_level_one_and_waits_for_the_battlefield()
     {
-        var catalog = GameScenes.CreateCatalog();
-        using var game = new FrontEndWorld(catalog, bot: true);
+        using var game = new FrontEndWorld(bot: true);
 
         game.Load(GameScenes.ConsentPosition);
-        game.Seconds(30f);
+        game.Seconds(40f);
 
-        Assert.Equal(MainMenuScene.GunShopScene, game.SceneName);
-        Assert.Single(game.World.Scenes.Active.FindObjectsOfType<MenuBot>());
+        Assert.Equal([ConsentScene.Name, SplashScene.Name, MainMenuScene.Name, GunSelectionScene.Name, SelectionScene.Name],
+            game.World.Scenes.History);
+        Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
+        var p = game.Prefs;
+        // The gun shop's per-visit values, then the campaign's first level as the hand-over.
+        Assert.Equal((1, 1, 1), (p.GetInt(SavedKeys.CurrentGun), p.GetInt(SavedKeys.Gun(1)), p.GetInt(SavedKeys.Gun(2))));
+        Assert.Equal((0, 0, 0, 0), (p.GetInt(SavedKeys.Envv, -1), p.GetInt(SavedKeys.CurrentMap, -1),
+            p.GetInt(SavedKeys.SelectedLevelID, -1), p.GetInt(SavedKeys.CurrentLevel, -1)));
+        Assert.Equal(1000, p.GetInt(SavedKeys.Coins));
     }
 
     [Fact]
