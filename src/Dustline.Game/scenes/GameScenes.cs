@@ -10,5 +10,6 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog() =>
         new SceneCatalog()
-            .Add(ShowroomScene.Name, ShowroomScene.Build);
+            .Add(ShowroomScene.Name, ShowroomScene.Build)
+            .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
 }
