@@ -62,7 +62,7 @@ public static class Cover
         return prop;
     }
 
-    private const float BagLength = 0.62f, BagHeight = 0.3f, BagDepth = 0.7f;
+    private const float BagLength = 0.62f, BagHeight = 0.3f, BagDepth = 0.62f;
 
     private static void SandbagRun(PropShape prop, Vector3 centre, float yawDegrees, float length, LayoutKit kit)
     {
@@ -81,7 +81,7 @@ public static class Cover
                 float x = -length * 0.5f + shift + (i + 0.5f) * BagLength;
                 var bagTurn = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-0.12f, 0.12f));
                 var tint = kit.Palette.Sandbag * random.Range(0.9f, 1.05f);
-                prop.Blob(centre + along * x + new Vector3(0f, (row + 0.5f) * BagHeight, 0f), new Vector3(BagLength + 0.06f, BagHeight + 0.04f, BagDepth), bagTurn, 6, 3, tint);
+                prop.Blob(centre + along * x + new Vector3(0f, (row + 0.5f) * BagHeight, 0f), new Vector3(BagLength + 0.08f, BagHeight + 0.06f, BagDepth), bagTurn, 8, 4, tint);
             }
         }
     }

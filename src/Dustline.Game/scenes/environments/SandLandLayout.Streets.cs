@@ -27,13 +27,25 @@ public static partial class SandLandLayout
         well.Box(new Vector3(0f, 2.45f, 0f), new Vector3(2.6f, 0.12f, 0.12f), Palette.Trunk);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
             Nature.Palm(kit, new Vector3(x * 6.6f, 0f, z * 6.6f), kit.Random.Range(6.5f, 8.5f), kit.Random.Range(0f, 360f));
+        // A market along the avenues off the square, each stall facing the street.
+        ReadOnlySpan<(float x, float z, float yaw)> stalls = [(-5f, 10f, -90f), (5f, 15f, 90f), (-5f, -10f, -90f), (10f, -5f, 180f), (15f, 5f, 0f), (-12f, -5f, 180f)];
+        var cloths = (ReadOnlySpan<Color>)[Palette.Cloth, new Color(0.86f, 0.8f, 0.66f), new Color(0.3f, 0.45f, 0.55f), new Color(0.8f, 0.55f, 0.2f)];
+        foreach (var (x, z, yaw) in stalls)
+            if (kit.IsClear(new Vector2(x, z), 1.7f))
+            {
+                Stalls.Market(kit, new Vector3(x, 0f, z), yaw, cloths[kit.Random.Range(0, cloths.Length)]);
+                kit.Reserve(new Vector2(x, z), 1.7f);
+            }
     }
 
     /// <summary>Sandbag nests in front of the player starts, facing up the town.</summary>
     private static void PlayerBase(LayoutKit kit)
     {
         foreach (float x in (ReadOnlySpan<float>)[-10f, 10f])
+        {
             Cover.SandbagNest(kit, new Vector3(x, 0f, -Ring + 0.5f), 180f, 4f, 2.6f);
+            kit.Reserve(new Vector2(x, -Ring + 0.5f), 2.4f);
+        }
         Cover.CrateStack(kit, new Vector3(-24f, 0f, -HalfSize + 1.4f), 0f);
         Cover.CrateStack(kit, new Vector3(24f, 0f, -HalfSize + 1.4f), 0f);
         Cover.BarrelGroup(kit, new Vector3(-HalfSize + 2f, 0f, -HalfSize + 2f));
@@ -59,6 +71,7 @@ public static partial class SandLandLayout
             var position = new Vector3(at.X, 0f, at.Y);
             if (truck) Wrecks.Truck(kit, position, yaw);
             else Wrecks.Car(kit, position, yaw);
+            kit.Reserve(at, truck ? 3.6f : 2.4f);
             placed++;
         }
     }
@@ -94,6 +107,7 @@ public static partial class SandLandLayout
     {
         var random = kit.Random;
         if (!kit.IsClear(at, 1.8f)) return;
+        kit.Reserve(at, 1.8f);
         var position = new Vector3(at.X, 0f, at.Y);
         float roll = random.Value;
         if (roll < 0.35f) Cover.CrateStack(kit, position, alongYaw + random.Range(-10f, 10f));

@@ -17,7 +17,7 @@ public static partial class SandLandLayout
     /// <summary>Enemy spawn points lie farther than this from every player start.</summary>
     public const float SpawnDistance = 25f;
 
-    private const float GroundHalfSize = 66f, BackdropHalfSize = 160f;
+    private const float GroundHalfSize = 66f, GroundCell = 2f, BackdropHalfSize = 160f;
     private const float PerimeterHeight = 4.5f, PerimeterThickness = 1.2f;
 
     public static readonly EnvironmentPalette Palette = new()
@@ -33,7 +33,7 @@ public static partial class SandLandLayout
         Window = new Color(0.13f, 0.12f, 0.11f),
         Crate = new Color(0.62f, 0.47f, 0.27f),
         CrateFrame = new Color(0.44f, 0.32f, 0.18f),
-        Sandbag = new Color(0.72f, 0.65f, 0.46f),
+        Sandbag = new Color(0.62f, 0.56f, 0.41f),
         Barrels = [new Color(0.56f, 0.19f, 0.14f), new Color(0.24f, 0.36f, 0.46f), new Color(0.4f, 0.43f, 0.26f)],
         Wrecks = [new Color(0.44f, 0.41f, 0.33f), new Color(0.52f, 0.29f, 0.18f), new Color(0.31f, 0.35f, 0.3f)],
         Scorch = new Color(0.13f, 0.11f, 0.1f),
@@ -53,7 +53,7 @@ public static partial class SandLandLayout
         SetLook(kit);
         // Markers first: they keep the random cover off themselves.
         PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, 2f, GroundColor);
+        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
         Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 5f, DuneHeight, DuneColor);
         BuildPerimeter(kit);
         BuildTown(kit);
@@ -75,10 +75,12 @@ public static partial class SandLandLayout
         kit.Sun(new Vector3(0.55f, -0.7f, 0.45f), new Color(1f, 0.92f, 0.78f), 1.15f);
     }
 
+    // Plot ground reaches out to whole ground cells, so its edges run straight along the triangles.
     private static bool InPlot(float v)
     {
         float a = MathF.Abs(v);
-        return a is >= PlotNear and <= PlotNear + PlotSize or >= PlotFar and <= PlotFar + PlotSize;
+        float near = MathF.Floor(PlotNear / GroundCell) * GroundCell, far = MathF.Floor(PlotFar / GroundCell) * GroundCell;
+        return (a >= near && a <= PlotNear + PlotSize) || (a >= far && a <= PlotFar + PlotSize);
     }
 
     private static Color GroundColor(float x, float z)
