@@ -6,13 +6,16 @@ namespace Dustline.Game.Environments;
 /// <summary>Palm trees and rocks.</summary>
 public static class Nature
 {
-    /// <summary>A palm of <paramref name="height"/> whose trunk bends away along <paramref name="leanDegrees"/>; only the trunk stops shots.</summary>
-    public static PropShape Palm(LayoutKit kit, Vector3 position, float height, float leanDegrees)
+    /// <summary>
+    /// A palm of <paramref name="height"/> whose trunk bends away along <paramref name="leanDegrees"/>;
+    /// with <paramref name="solid"/> its trunk, and only that, stops shots.
+    /// </summary>
+    public static PropShape Palm(LayoutKit kit, Vector3 position, float height, float leanDegrees, bool solid)
     {
         var palette = kit.Palette;
         var random = kit.Random;
         var prop = kit.Prop("Palm", position, leanDegrees);
-        prop.Solid(new Vector3(0f, height * 0.3f, 0f), new Vector3(0.5f, height * 0.6f, 0.5f));
+        if (solid) prop.Solid(new Vector3(0f, height * 0.3f, 0f), new Vector3(0.5f, height * 0.6f, 0.5f));
         // The trunk in short pieces, each leaning a little more along +x.
         const int pieces = 6;
         var at = Vector3.Zero;

@@ -26,7 +26,7 @@ public static partial class SandLandLayout
         well.Box(new Vector3(1.2f, 1.7f, 0f), new Vector3(0.15f, 1.6f, 0.15f), Palette.Trunk);
         well.Box(new Vector3(0f, 2.45f, 0f), new Vector3(2.6f, 0.12f, 0.12f), Palette.Trunk);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
-            Nature.Palm(kit, new Vector3(x * 6.6f, 0f, z * 6.6f), kit.Random.Range(6.5f, 8.5f), kit.Random.Range(0f, 360f));
+            Nature.Palm(kit, new Vector3(x * 6.6f, 0f, z * 6.6f), kit.Random.Range(6.5f, 8.5f), kit.Random.Range(0f, 360f), solid: true);
         // A market along the avenues off the square, each stall facing the street.
         ReadOnlySpan<(float x, float z, float yaw)> stalls = [(-5f, 10f, -90f), (5f, 15f, 90f), (-5f, -10f, -90f), (10f, -5f, 180f), (15f, 5f, 0f), (-12f, -5f, 180f)];
         var cloths = (ReadOnlySpan<Color>)[Palette.Cloth, new Color(0.86f, 0.8f, 0.66f), new Color(0.3f, 0.45f, 0.55f), new Color(0.8f, 0.55f, 0.2f)];
@@ -84,9 +84,17 @@ public static partial class SandLandLayout
         {
             if (MathF.Abs(t) < 12f) continue;
             float side = random.Value < 0.5f ? -1f : 1f;
-            // Down the two avenues, by the plot edges.
+            // Down the two avenues, by the plot edges; now and then on both sides.
             StreetPiece(kit, new Vector2(side * random.Range(3f, 4.2f), t + random.Range(-2f, 2f)), 90f);
             StreetPiece(kit, new Vector2(t + random.Range(-2f, 2f), -side * random.Range(3f, 4.2f)), 0f);
+            if (random.Value < 0.4f) StreetPiece(kit, new Vector2(-side * random.Range(3f, 4.2f), t + random.Range(2.5f, 4f)), 90f);
+            if (random.Value < 0.4f) StreetPiece(kit, new Vector2(t + random.Range(2.5f, 4f), side * random.Range(3f, 4.2f)), 0f);
+            // And along the alleys, closer in.
+            foreach (float alley in (ReadOnlySpan<float>)[-Alley, Alley])
+            {
+                if (random.Value < 0.35f) StreetPiece(kit, new Vector2(alley + side * 2.3f, t + random.Range(-2f, 2f)), 90f);
+                if (random.Value < 0.35f) StreetPiece(kit, new Vector2(t + random.Range(-2f, 2f), alley - side * 2.3f), 0f);
+            }
         }
         for (float t = -48f; t <= 48f; t += 12f)
         {
@@ -99,7 +107,7 @@ public static partial class SandLandLayout
         {
             var at = new Vector2(random.Range(-HalfSize + 2f, HalfSize - 2f), HalfSize - 1.6f);
             if (i % 2 == 1) at = new Vector2(at.Y * (i % 4 == 1 ? -1f : 1f), at.X);
-            if (kit.IsClear(at, 1.2f)) Nature.Palm(kit, new Vector3(at.X, 0f, at.Y), random.Range(6f, 9f), random.Range(0f, 360f));
+            if (kit.IsClear(at, 1.2f)) Nature.Palm(kit, new Vector3(at.X, 0f, at.Y), random.Range(6f, 9f), random.Range(0f, 360f), solid: true);
         }
     }
 
@@ -124,9 +132,11 @@ public static partial class SandLandLayout
         {
             float angle = random.Range(0f, MathF.Tau);
             float distance = random.Range(HalfSize + 14f, BackdropHalfSize - 20f);
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+            // Measured square-wise, as the wall runs, so none lands inside it near a corner.
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var at = dir * (distance / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y)));
             var position = new Vector3(at.X, DuneHeight(at.X, at.Y) - 0.2f, at.Y);
-            if (i % 3 == 0) Nature.Palm(kit, position, random.Range(6f, 9f), random.Range(0f, 360f));
+            if (i % 3 == 0) Nature.Palm(kit, position, random.Range(6f, 9f), random.Range(0f, 360f), solid: false);
             else Nature.Rock(kit, position, random.Range(1.5f, 4.5f), solid: false);
         }
     }

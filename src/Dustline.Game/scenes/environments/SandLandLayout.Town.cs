@@ -130,7 +130,7 @@ public static partial class SandLandLayout
         // Goods in the opposite corner, and a palm for shade.
         var corner = centre + new Vector2(-qx * 4.5f, -qz * 4.5f);
         Cover.CrateStack(kit, new Vector3(corner.X, 0f, corner.Y), random.Range(0f, 1f) < 0.5f ? 0f : 90f);
-        Nature.Palm(kit, new Vector3(corner.X - qx * 3f, 0f, corner.Y + qz * 1.5f), random.Range(6f, 8f), random.Range(0f, 360f));
+        Nature.Palm(kit, new Vector3(corner.X - qx * 3f, 0f, corner.Y + qz * 1.5f), random.Range(6f, 8f), random.Range(0f, 360f), solid: true);
         Cover.BarrelGroup(kit, new Vector3(centre.X + qx * 2f, 0f, corner.Y - qz * 1f));
     }
 
