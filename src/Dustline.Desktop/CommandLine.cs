@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Dustline.Desktop.Input;
 using Dustline.Engine.Core;
 
 namespace Dustline.Desktop;
@@ -13,6 +15,7 @@ internal static class CommandLine
     {
         var options = new RunOptions();
         var settings = new List<PrefSetting>();
+        var clicks = new List<ScriptedClick>();
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
@@ -51,6 +54,15 @@ internal static class CommandLine
                 case "--screenshot":
                     if (TakePath(args, ref i, option, out string shot, out error)) options = options with { ScreenshotPath = shot };
                     break;
+                case "--fps-cap":
+                    options = options with { FpsCap = true };
+                    break;
+                case "--msaa":
+                    options = options with { Multisample = true };
+                    break;
+                case "--click":
+                    if (TakeClick(args, ref i, out var click, out error)) clicks.Add(click);
+                    break;
                 case "--set":
                     if (TakeSetting(args, ref i, out var setting, out error)) settings.Add(setting);
                     break;
@@ -61,7 +73,7 @@ internal static class CommandLine
             if (error is not null) return ParseResult.Fail(error);
         }
 
-        options = options with { Settings = settings };
+        options = options with { Settings = settings, Clicks = clicks };
         string? conflict = FindConflict(options);
         return conflict is null ? ParseResult.Ok(options) : ParseResult.Fail(conflict);
     }
@@ -130,6 +142,32 @@ internal static class CommandLine
         path = TakeValue(args, ref i) ?? "";
         error = path.Trim().Length == 0 ? $"{option} needs a file path" : null;
         return error is null;
+    }
+
+    /// <summary>"X,Y@SECONDS": window pixels and the time of the click.</summary>
+    private static bool TakeClick(IReadOnlyList<string> args, ref int i, out ScriptedClick click, out string? error)
+    {
+        click = default;
+        string? text = TakeValue(args, ref i);
+        error = text is null ? "--click needs X,Y@SECONDS" : null;
+        if (text is null) return false;
+        int at = text.IndexOf('@');
+        string[] xy = (at < 0 ? text : text[..at]).Split(',');
+        if (at < 0 || xy.Length != 2 || !Number(xy[0], out float x) || !Number(xy[1], out float y) || !Number(text[(at + 1)..], out float s))
+        {
+            error = $"--click needs X,Y@SECONDS, got '{text}'";
+            return false;
+        }
+        if (x < 0f || y < 0f || s < 0f)
+        {
+            error = $"--click cannot take negative numbers, got '{text}'";
+            return false;
+        }
+        click = new ScriptedClick(new Vector2(x, y), s);
+        return true;
+
+        static bool Number(string t, out float v) =>
+            float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
     }
 
     private static bool TakeSetting(IReadOnlyList<string> args, ref int i, out PrefSetting setting, out string? error)

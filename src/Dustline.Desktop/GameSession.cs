@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game;
@@ -11,8 +12,11 @@ internal static class GameSession
     public const int ExitFailed = 1;
     public const int ExitBadCommandLine = 2;
 
-    /// <summary>Runs the game; <paramref name="frameLoop"/> returns false when the host itself failed. Returns the exit code.</summary>
-    public static int Run(RunOptions options, SceneCatalog catalog, Func<World, bool> frameLoop)
+    /// <summary>
+    /// Runs the game; <paramref name="frameLoop"/> returns false when the host itself failed.
+    /// Without <paramref name="audio"/> the world keeps sound time silently. Returns the exit code.
+    /// </summary>
+    public static int Run(RunOptions options, SceneCatalog catalog, Func<World, bool> frameLoop, IAudioBackend? audio = null)
     {
         string prefsPath = options.PrefsPath ?? FilePrefsBackend.DefaultPath;
         int seed = options.Seed ?? Random.Shared.Next();
@@ -22,6 +26,7 @@ internal static class GameSession
             PrefsBackend = new FilePrefsBackend(prefsPath),
             LogToConsole = !options.Headless,
             LogFile = LogPathBeside(prefsPath),
+            AudioBackend = audio,
         });
         bool hostOk;
         try

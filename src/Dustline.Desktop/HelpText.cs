@@ -19,6 +19,9 @@ internal static class HelpText
           --report PATH          write a JSON summary of the run to PATH
           --screenshot PATH      save a PNG of the window to PATH once --at is reached, then quit
           --at SECONDS           when to take the screenshot (runs at fixed 1/60 s frames)
+          --click X,Y@SECONDS    click the pointer at window pixel X,Y at that time; repeatable
+          --fps-cap              hold the window to 60 frames a second (it follows vsync anyway)
+          --msaa                 smooth the edges (4x multisampling; slow on software GL)
           --bot                  let the autoplay player play
           --help                 show this text
 

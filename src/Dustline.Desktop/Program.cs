@@ -1,3 +1,5 @@
+using Dustline.Desktop.Audio;
+using Dustline.Desktop.Input;
 using Dustline.Game;
 
 namespace Dustline.Desktop;
@@ -24,23 +26,27 @@ internal static class Program
             var limit = RunLimit.From(options);
             return GameSession.Run(options, catalog, world =>
             {
+                if (options.Clicks.Count > 0) world.InputSource = new ClickScript(null, options.Clicks, ClickScript.ClockOf(world));
                 HeadlessLoop.Run(world, limit);
                 return true;
             });
         }
 
         // The window comes first, so a machine without a display leaves the saves alone.
-        if (!WindowLoop.Open())
+        if (!WindowLoop.Open(options.Multisample))
         {
             Console.Error.WriteLine("dustline: no window could be opened (no display?); --headless runs without one");
             return GameSession.ExitFailed;
         }
+        var audio = RaylibAudioBackend.Open();
+        Game.Ads.WebLinks.Browser = SystemBrowser.Open;
         try
         {
-            return GameSession.Run(options, catalog, new WindowLoop(options).Run);
+            return GameSession.Run(options, catalog, new WindowLoop(options).Run, audio);
         }
         finally
         {
+            (audio as IDisposable)?.Dispose();
             WindowLoop.Close();
         }
     }

@@ -17,5 +17,11 @@ internal sealed record RunOptions
     public string? ScreenshotPath { get; init; }
     public float? ScreenshotAt { get; init; }
     public bool Bot { get; init; }
+    /// <summary>Holds the window to 60 frames a second on top of the display's vsync.</summary>
+    public bool FpsCap { get; init; }
+    /// <summary>4× multisampled edges.</summary>
+    public bool Multisample { get; init; }
+    /// <summary>Pointer clicks played into the game at given times.</summary>
+    public IReadOnlyList<Input.ScriptedClick> Clicks { get; init; } = [];
     public bool ShowHelp { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Dustline.Desktop.Input;
 using Dustline.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,25 +10,33 @@ namespace Dustline.Desktop;
 internal sealed class WindowLoop
 {
     public const int Width = 1280, Height = 720;
+    public const int CappedFps = 60;
+    /// <summary>Frames after which loading is over and the loop should allocate nothing.</summary>
+    private const int SteadyFrom = 120;
 
     private readonly RunLimit _limit;
     private readonly string? _screenshotPath;
     private readonly float _screenshotAt;
+    private readonly RunOptions _options;
 
     public WindowLoop(RunOptions options)
     {
+        _options = options;
         _limit = RunLimit.From(options);
         _screenshotPath = options.ScreenshotPath;
         _screenshotAt = options.ScreenshotAt ?? 0f;
     }
 
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public static bool Open()
+    /// <param name="multisample">Smooth edges; halves the frame rate on software GL, so it is asked for.</param>
+    public static bool Open(bool multisample)
     {
         // raylib crashes inside InitWindow when GLFW finds no X display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
         return IsWindowReady();
     }
@@ -36,20 +46,52 @@ internal sealed class WindowLoop
     /// <summary>Plays until closed or a limit is hit; false when the screenshot could not be saved.</summary>
     public bool Run(World world)
     {
-        var drawer = new PlaceholderDrawer(world);
+        using var renderer = new FrameRenderer(world);
+        world.Ui.TextMeasurer = renderer.TextMeasurer;
+        ConnectInput(world);
+        world.Logger.Info($"UI font: {renderer.FontDescription}.");
+        if (world.Audio is Engine.Audio.HeadlessAudioBackend) world.Logger.Info("No audio device: the game runs silent.");
+        if (_options.FpsCap) SetTargetFPS(CappedFps);
+
+        var times = new FrameTimes();
         // A screenshot must show the same frame on every machine, so its runs step at a fixed rate.
         bool fixedFrames = _screenshotPath is not null;
+        bool ok = true;
+        long allocatedAtSteady = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !_limit.Reached(world))
         {
             // Borderless, so the monitor keeps its video mode.
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            FrameRenderer.FitCameras();
+            long t0 = Stopwatch.GetTimestamp();
             world.Frame(fixedFrames ? HeadlessLoop.FrameTime : GetFrameTime());
+            var items = renderer.Prepare();
+            long t1 = Stopwatch.GetTimestamp();
             BeginDrawing();
-            drawer.Draw();
+            renderer.DrawWorld();
+            long t2 = Stopwatch.GetTimestamp();
+            renderer.DrawUi(items);
+            long t3 = Stopwatch.GetTimestamp();
             EndDrawing();
-            if (fixedFrames && RunLimit.TimeReached(world, _screenshotAt)) return SaveScreenshot(_screenshotPath!, world);
+            long t4 = Stopwatch.GetTimestamp();
+            times.Add(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+            if (times.Frames == SteadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            if (fixedFrames && RunLimit.TimeReached(world, _screenshotAt))
+            {
+                ok = SaveScreenshot(_screenshotPath!, world);
+                break;
+            }
         }
-        return true;
+        world.Logger.Info($"Window frames: {times.Summary()}; the last drew {renderer.LastDraw.renderers} renderers in {renderer.LastDraw.batches} batches.");
+        if (times.Frames > SteadyFrom)
+            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
+        return ok;
+    }
+
+    private void ConnectInput(World world)
+    {
+        var window = new RaylibInputSource(new KeyBindings());
+        world.InputSource = _options.Clicks.Count > 0 ? new ClickScript(window, _options.Clicks, ClickScript.ClockOf(world)) : window;
     }
 
     private static bool SaveScreenshot(string path, World world)

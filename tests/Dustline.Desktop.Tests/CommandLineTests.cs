@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
+using Dustline.Desktop.Input;
 using Dustline.Game;
 
 namespace Dustline.Desktop.Tests;
@@ -112,6 +114,13 @@ public class CommandLineTests
     [InlineData("--at 2", "--screenshot")]
     [InlineData("--at -2 --screenshot a.png", "negative")]
     [InlineData("--headless --screenshot a.png --at 2", "--headless")]
+    [InlineData("--click", "--click")]
+    [InlineData("--click 10,20", "10,20")]
+    [InlineData("--click 10@1", "10@1")]
+    [InlineData("--click 10,20,30@1", "10,20,30@1")]
+    [InlineData("--click a,20@1", "a,20@1")]
+    [InlineData("--click 10,20@soon", "10,20@soon")]
+    [InlineData("--click -10,20@1", "negative")]
     public void A_bad_command_line_gives_one_line_naming_the_fault(string commandLine, string named)
     {
         var result = Parse(commandLine.Split(' '));
@@ -120,6 +129,25 @@ public class CommandLineTests
         Assert.NotNull(result.Error);
         Assert.DoesNotContain('\n', result.Error);
         Assert.Contains(named, result.Error);
+    }
+
+    [Fact]
+    public void Clicks_are_kept_in_order_with_their_pixels_and_times()
+    {
+        var o = Parse("--click", "640,360@0.5", "--click", "12.5,7@2").Options!;
+
+        ScriptedClick[] expected = [new(new Vector2(640f, 360f), 0.5f), new(new Vector2(12.5f, 7f), 2f)];
+        Assert.Equal(expected, o.Clicks);
+    }
+
+    [Fact]
+    public void Window_switches_are_off_unless_given()
+    {
+        var plain = Parse().Options!;
+        var asked = Parse("--fps-cap", "--msaa").Options!;
+
+        Assert.Equal((false, false), (plain.FpsCap, plain.Multisample));
+        Assert.Equal((true, true), (asked.FpsCap, asked.Multisample));
     }
 
     [Fact]
@@ -132,7 +160,7 @@ public class CommandLineTests
     [Fact]
     public void Every_option_in_the_help_text_is_understood()
     {
-        var named = Regex.Matches(HelpText.Usage, @"(?<![\w-])--[a-z]+").Select(m => m.Value).Distinct().ToList();
+        var named = Regex.Matches(HelpText.Usage, @"(?<![\w-])--[a-z]+(-[a-z]+)*").Select(m => m.Value).Distinct().ToList();
 
         Assert.Contains("--headless", named);
         foreach (var option in named)

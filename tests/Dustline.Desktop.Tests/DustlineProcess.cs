@@ -25,7 +25,12 @@ internal static class DustlineProcess
     /// <summary>Runs with a display: the real one when there is one, otherwise a virtual one from xvfb-run.</summary>
     public static ProcessResult RunWithDisplay(string appDataHome, params string[] args) => Start(appDataHome, window: true, args);
 
-    private static ProcessResult Start(string appDataHome, bool window, string[] args, bool removeDisplay = false)
+    /// <summary>As <see cref="RunWithDisplay(string, string[])"/>, with extra environment variables for the child.</summary>
+    public static ProcessResult RunWithDisplay(string appDataHome, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(appDataHome, window: true, args, environment: environment);
+
+    private static ProcessResult Start(string appDataHome, bool window, string[] args, bool removeDisplay = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo
         {
@@ -48,6 +53,7 @@ internal static class DustlineProcess
         // LocalApplicationData on Linux.
         info.Environment["XDG_DATA_HOME"] = appDataHome;
         if (removeDisplay) info.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         Process process;
         try

@@ -19,7 +19,7 @@ public class HeadlessRunTests
         Assert.Equal(5.0, json.GetProperty("seconds").GetDouble(), 3);
         Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
         Assert.Equal(0, json.GetProperty("errors").GetInt32());
-        Assert.Equal(["Showroom"], ReportJson.Scenes(json));
+        Assert.Equal(["Consent"], ReportJson.Scenes(json));
     }
 
     [Theory]

@@ -2,13 +2,73 @@ using Dustline.Engine.Core;
 
 namespace Dustline.Game.Platform;
 
-// PLACEHOLDER: the shape NPC guns call; the player framework work fills it in.
-public class PlayerVitals : Behaviour
+/// <summary>
+/// The player's health. Every hit is reported to the match; below 1 hit point the player dies:
+/// in team deathmatch the screen fades out and the enemy scores, in a campaign level the match
+/// is lost. Outside a match (the range) the death fade simply brings the player back.
+/// </summary>
+public sealed class PlayerVitals : Behaviour
 {
     public float hitPoints = 100f;
     public float maximumHitPoints = 100f;
+    public bool invulnerable;
+    /// <summary>Aiming down the sights; the walker slows and the look steadies.</summary>
+    public bool zoomed;
+    /// <summary>The crosshair is shown.</summary>
+    public bool crosshairEnabled = true;
+    /// <summary>The player object normally sits at the scene root.</summary>
+    public bool meantToHaveNoParent = true;
+    public bool dead;
+    public float deathFadeTime = 1.2f;
+    public float lastHitTime = -1f;
+    public SceneObject? lastAttacker;
 
-    public void ApplyDamage(float damage, SceneObject? attacker, bool melee) => hitPoints = MathF.Max(0f, hitPoints - damage);
+    public PlayerInput? input;
+    public FadeLoader? fadeLoader;
+    /// <summary>The crosshair image, shown while <see cref="crosshairEnabled"/> and alive.</summary>
+    public SceneObject? crosshair;
 
-    public void HealPlayer(float amount) => hitPoints = MathF.Min(maximumHitPoints, hitPoints + amount);
+    public void ApplyDamage(float damage, SceneObject? attacker, bool melee)
+    {
+        if (dead || invulnerable || !(damage > 0f)) return;
+        hitPoints -= damage;
+        lastHitTime = Clock.Time;
+        lastAttacker = attacker;
+        PlayerReports.Current?.ReducePlayerHealth(damage);
+        if (hitPoints < 1f) Die();
+    }
+
+    public void HealPlayer(float amount)
+    {
+        if (!(amount > 0f)) return;
+        hitPoints = MathF.Min(maximumHitPoints, hitPoints + amount);
+    }
+
+    /// <summary>Back on the feet after a death, with the health the caller then heals in.</summary>
+    public void Revive()
+    {
+        dead = false;
+        if (input is not null) input.inputEnabled = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (crosshair is null) return;
+        bool show = crosshairEnabled && !dead;
+        if (crosshair.ActiveSelf != show) crosshair.SetActive(show);
+    }
+
+    private void Die()
+    {
+        dead = true;
+        zoomed = false;
+        if (input is not null) input.inputEnabled = false;
+        var reports = PlayerReports.Current;
+        if (reports is null || reports.isTDM)
+        {
+            fadeLoader?.DeathFade(deathFadeTime);
+            reports?.PlayerDeathAddEnemyPoints();
+        }
+        else if (reports.isLevelBased) reports.GameOverUI(false, 2f);
+    }
 }

@@ -1,15 +1,32 @@
 using Dustline.Engine.Core;
+using Dustline.Game.Bot;
 
 namespace Dustline.Game;
 
 /// <summary>The game's scenes in build order; position 0 is the first one a run loads.</summary>
 public static class GameScenes
 {
+    public const int ConsentPosition = 0;
+    public const int SplashPosition = 1;
+    public const int MainMenuPosition = 2;
+
     /// <summary>Set by the host before the first scene loads when the autoplay player should play.</summary>
     public static bool BotRequested { get; set; }
 
     public static SceneCatalog CreateCatalog() =>
         new SceneCatalog()
-            .Add(ShowroomScene.Name, ShowroomScene.Build)
+            .Add(ConsentScene.Name, WithBot(ConsentScene.Build))
+            .Add(SplashScene.Name, WithBot(SplashScene.Build))
+            .Add(MainMenuScene.Name, WithBot(MainMenuScene.Build))
+            .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
+            .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
+            .Add(RangeScene.Name, WithBot(RangeScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
+
+    /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>
+    private static Action<Scene> WithBot(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        if (BotRequested) MenuBot.Join(scene);
+    };
 }

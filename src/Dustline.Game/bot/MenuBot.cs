@@ -1,0 +1,54 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Bot;
+
+/// <summary>
+/// The autoplay player in the menus. It plays only as a person would: it looks for a button by
+/// name, and clicks it with the pointer when the button can be pressed and nothing covers it.
+/// Per screen it tries its buttons in order and presses the first that is there.
+/// </summary>
+public sealed class MenuBot : Behaviour
+{
+    /// <summary>Real seconds between two clicks, so each screen can react first.</summary>
+    public const float ClickGap = 0.5f;
+
+    private static readonly Dictionary<string, string[]> Plan = new(StringComparer.Ordinal)
+    {
+        [ConsentScene.Name] = [ConsentScene.YesButton],
+        [MainMenuScene.Name] = [MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.PlayButton],
+    };
+
+    private readonly ScriptedInputSource _input = new();
+    private float _nextClickAt;
+
+    /// <summary>Adds the bot to the scene being built unless one came along from an earlier scene.</summary>
+    public static void Join(Scene scene)
+    {
+        if (scene.FindObjectOfType<MenuBot>(includeInactive: true) is not null) return;
+        var o = new SceneObject("MenuBot");
+        o.KeepAcrossScenes();
+        o.AddComponent<MenuBot>();
+    }
+
+    protected override void Awake() => World.Current.InputSource = _input;
+
+    protected override void Update()
+    {
+        if (!_input.IsIdle || Clock.RealTime < _nextClickAt) return;
+        if (!Plan.TryGetValue(Scenes.Current.Name, out var buttons)) return;
+        var ui = World.Current.Ui;
+        foreach (var name in buttons)
+        {
+            var button = ui.FindButton(name);
+            if (button is null || !button.IsInteractableInHierarchy) continue;
+            var at = UiDispatcher.ScreenCentre(button);
+            if (ui.ControlAt(at) != button) continue;
+            _input.Click(at);
+            _nextClickAt = Clock.RealTime + ClickGap;
+            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
+            return;
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Persistence;
+
+namespace Dustline.Game.Frontend;
+
+/// <summary>
+/// The selection screen: the player picks a mode, an environment and a level, and the choice is
+/// handed to the match through the saved keys. Locks follow the progress the match writes back.
+/// </summary>
+public sealed partial class LevelSelection : Behaviour
+{
+    public const string OpenWorldScene = "Env_OpenWorld";
+    public const string AlbumScene = "Album";
+    public const string ReachTopScene = "Env_Go_Up";
+    public const string KnifeModeScene = "HomeScene";
+    public const string MainMenuScene = "MainMenu";
+    public const string GunShopScene = "GunSelection";
+    /// <summary>Direct-start scene by mode number 0…5.</summary>
+    public static readonly string[] DirectStartScenes =
+        ["Env_KillHouse", "Env_Night", "Env_Plane", "Env_NightBomb", "Env_KillHouseTarget", "Env_PlaneGrenade"];
+
+    public static LevelSelection? instance;
+
+    /// <summary>Mode buttons switched by the unlock rules, positions 0…7.</summary>
+    public List<ButtonWidget> modes = new();
+    /// <summary>Timed-mode buttons in the order of the timed unlocks; child 1 of each is its countdown lock.</summary>
+    public List<ButtonWidget> Modestimer = new();
+    /// <summary>The level grid, level 1 first. Child 4 is the number, 5 the lock, 6 the current-level marker.</summary>
+    public List<SceneObject> levelBtns = new();
+    public List<SceneObject> Rank = new();
+    public SceneObject? SurvivalText;
+    /// <summary>Match scene per environment index.</summary>
+    public List<string> sceneNames = new();
+    public SceneObject? LoadingDailog;
+    public ScrollView? levelSelectioninner;
+    public TextWidget? playerCoinsText;
+    public SoundPlayer? myAudio;
+
+    public SceneObject? lockpanel2, lockpanel3, lockpanel4, lockpanel5, lockpanel6, lockpanel7, lockpanel8;
+    public SceneObject? envlockpanel1, envlockpanel3, envlockpanel4, envlockpanel5;
+    public SceneObject? NightBombLockpnl, PoolLockpnl, poolgernadelockpnl, killhouselockpnl, OpenworldLockpnl;
+    public ButtonWidget? killhouse, poolday, dryport, targetkill;
+
+    /// <summary>Store pages opened by the three more-games buttons.</summary>
+    public string MoreGamesLink1 = "", MoreGamesLink2 = "", MoreGamesLink3 = "";
+    /// <summary>Shown for a moment when the chosen scene is not in this build.</summary>
+    public SceneObject? comingSoonNote;
+
+    /// <summary>Progress of the chosen mode; the rank labels read it.</summary>
+    public int _unlockLevel;
+    /// <summary>Progress the grid was last opened for.</summary>
+    public int unlocklevels;
+    public int selectedTemp;
+    public int selectedMapTemp;
+    /// <summary>The environment last chosen.</summary>
+    public int selectedLevel;
+    /// <summary>Once team deathmatch is chosen its load is pending, so later choices only write their keys.</summary>
+    public bool isTDM;
+
+    private static PrefsStorage Prefs => World.Current.Prefs;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        myAudio = GetComponent<SoundPlayer>();
+        selectedMapTemp = 0;
+        SelectMap(SelectionMode.Campaign);
+        selectedTemp = Prefs.GetInt(SavedKeys.CurrentLevel);
+        CheckMapLevels();
+        SetLevelText();
+        PublisherServices.Instance.GameAnalyticeEventStart("Level Selection");
+    }
+
+    public void SelectEnv(int index)
+    {
+        Prefs.SetInt(SavedKeys.SelectedEnvironment, index);
+        selectedLevel = index;
+    }
+
+    public void SelectLevel(int index)
+    {
+        PlayClickSound();
+        selectedTemp = index;
+        Prefs.SetInt(SavedKeys.SelectedLevelID, index);
+        Prefs.SetInt(SavedKeys.CurrentLevel, index);
+        LoadEnvironment();
+    }
+
+    public void StartGameplay()
+    {
+        PlayClickSound();
+        if (selectedMapTemp >= 0 && selectedMapTemp < DirectStartScenes.Length) Loading(DirectStartScenes[selectedMapTemp]);
+    }
+
+    public void knifemodeclick() => LoadNow(KnifeModeScene);
+
+    public void Reach_Top()
+    {
+        Prefs.SetInt(SavedKeys.reachTop, 1);
+        Loading(ReachTopScene);
+    }
+
+    public void BackToMenu()
+    {
+        PlayClickSound();
+        LoadNow(MainMenuScene);
+    }
+
+    public void BackToGun()
+    {
+        PlayClickSound();
+        LoadNow(GunShopScene);
+    }
+
+    public void MoreGames1() => OpenStorePage(MoreGamesLink1);
+    public void MoreGames2() => OpenStorePage(MoreGamesLink2);
+    public void MoreGames3() => OpenStorePage(MoreGamesLink3);
+
+    public void PlayClickSound()
+    {
+        if (myAudio.Exists()) myAudio.Play();
+    }
+
+    /// <summary>Shows the loading panel, waits out the loading time in real time, then loads the scene.</summary>
+    public void Loading(string sceneName) => StartSequence(LoadAfterWait(sceneName));
+
+    private IEnumerator LoadAfterWait(string sceneName)
+    {
+        if (LoadingDailog.Exists()) LoadingDailog.SetActive(true);
+        yield return Wait.RealSeconds(MenuStyle.LoadingSeconds);
+        if (MenuKit.SceneExists(sceneName))
+        {
+            Scenes.Load(sceneName);
+            yield break;
+        }
+        // Not in this build yet: back to the screen instead of a dead end.
+        Log.Info($"Scene '{sceneName}' is not in this build yet; staying on the selection screen.");
+        if (LoadingDailog.Exists()) LoadingDailog.SetActive(false);
+        // Nothing is pending any more, so team deathmatch no longer holds the other choices back.
+        isTDM = false;
+        if (comingSoonNote.Exists())
+        {
+            comingSoonNote.SetActive(true);
+            Invoke(HideComingSoonNote, 2.5f);
+        }
+    }
+
+    private void HideComingSoonNote()
+    {
+        if (comingSoonNote.Exists()) comingSoonNote.SetActive(false);
+    }
+
+    private void LoadEnvironment()
+    {
+        if (selectedLevel >= 0 && selectedLevel < sceneNames.Count) Loading(sceneNames[selectedLevel]);
+        else Log.Info($"No match scene for environment {selectedLevel}.");
+    }
+
+    private static void LoadNow(string sceneName)
+    {
+        if (MenuKit.SceneExists(sceneName)) Scenes.Load(sceneName);
+        else Log.Info($"Scene '{sceneName}' is not in this build yet.");
+    }
+
+    private void OpenStorePage(string link)
+    {
+        PlayClickSound();
+        WebLinks.Open(link);
+    }
+}

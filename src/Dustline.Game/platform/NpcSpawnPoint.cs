@@ -1,0 +1,65 @@
+using Dustline.Engine.Core;
+using Dustline.Game.Combat;
+
+namespace Dustline.Game.Platform;
+
+/// <summary>
+/// Keeps up to <see cref="maxNpcCount"/> NPCs of one team alive, one every
+/// <see cref="spawnDelay"/> seconds, at its points. It does not watch its NPCs die: the match
+/// lowers <see cref="NPCCount"/> for each death, which lets the next one in.
+/// </summary>
+public class NpcSpawnPoint : Behaviour
+{
+    public bool pauseSpawning;
+    /// <summary>Its NPCs counted as alive.</summary>
+    public int NPCCount;
+    public int maxNpcCount = 5;
+    public float spawnDelay = 2f;
+    public readonly List<Template> NPCPrefabs = new();
+    /// <summary>Where NPCs appear; the spawner's own place when empty.</summary>
+    public readonly List<SceneObject> spawnPoints = new();
+    public int factionNum = 2;
+    /// <summary>Each new NPC runs to a random waypoint of this route.</summary>
+    public WaypointRoute? waypointGroup;
+
+    private float _nextSpawnTime;
+
+    protected override void Update()
+    {
+        if (pauseSpawning || NPCCount >= maxNpcCount || NPCPrefabs.Count == 0) return;
+        if (Clock.Time < _nextSpawnTime) return;
+        _nextSpawnTime = Clock.Time + spawnDelay;
+        SpawnOne();
+    }
+
+    private void SpawnOne()
+    {
+        var place = PickPoint();
+        var template = NPCPrefabs[Rng.Range(0, NPCPrefabs.Count)];
+        var npc = SceneObject.Spawn(template, place.Position, place.Rotation);
+        NPCCount++;
+
+        npc.Tag = factionNum == 1 ? "Untagged" : NpcTemplates.EnemyTag;
+        var vitals = npc.GetComponent<NpcVitals>();
+        if (vitals.Exists()) vitals.isFriend = factionNum == 1;
+        var ai = npc.GetComponent<AI>();
+        if (!ai.Exists()) return;
+        ai.factionNum = factionNum;
+        ai.waypointGroup = waypointGroup;
+        ai.spawned = true;
+        ai.StopAllSequences();
+        ai.StartSequence(ai.SpawnNPC());
+        var waypoint = waypointGroup.Exists() ? waypointGroup.RandomWaypoint() : null;
+        if (waypoint.Exists()) ai.GoToPosition(waypoint.Transform.Position, true);
+    }
+
+    private Transform PickPoint()
+    {
+        for (int tries = 0; tries < 4 && spawnPoints.Count > 0; tries++)
+        {
+            var point = spawnPoints[Rng.Range(0, spawnPoints.Count)];
+            if (point.Exists()) return point.Transform;
+        }
+        return Transform;
+    }
+}

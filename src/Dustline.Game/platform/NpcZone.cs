@@ -1,0 +1,4 @@
+namespace Dustline.Game.Platform;
+
+/// <summary>Which part of a body a hit zone covers.</summary>
+public enum NpcZone { Head, Torso, Arm, Leg, WeakPoint }

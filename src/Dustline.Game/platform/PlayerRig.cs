@@ -1,0 +1,254 @@
+using System.Numerics;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using Dustline.Game.Content;
+
+namespace Dustline.Game.Platform;
+
+/// <summary>
+/// Builds the player: the body on its rigid body, the view pivot with the camera, the weapon
+/// root with the pan, the 26 guns and the grenade, and the touch controls with the fade.
+/// </summary>
+public sealed class PlayerRig
+{
+    public required SceneObject Root { get; init; }
+    public required PlayerWalker Walker { get; init; }
+    public required PlayerVitals Vitals { get; init; }
+    public required PlayerInput Input { get; init; }
+    public required LookControl Look { get; init; }
+    public required Camera Camera { get; init; }
+    public required WeaponRack Rack { get; init; }
+    public required FadeLoader Fade { get; init; }
+    public required TouchControls Touch { get; init; }
+    public required MinimapView Minimap { get; init; }
+
+    private static readonly Dictionary<GunClass, SoundClip> Shots = new();
+    private static SoundClip? _reload, _empty, _swing;
+
+    /// <summary>
+    /// A player standing at <paramref name="position"/> facing <paramref name="yawDegrees"/>
+    /// (engine yaw), owning the guns in <paramref name="owned"/> besides the pan and grenade.
+    /// </summary>
+    public static PlayerRig Build(Vector3 position, float yawDegrees, IEnumerable<int> owned, int startWeapon, int grenades)
+    {
+        var root = new SceneObject("Player") { Tag = "Player", Layer = PlayerLayers.Player };
+        root.Transform.Position = position;
+        root.AddComponent<RigidBody>(b => { b.Mass = 80f; b.FreezeRotation = true; });
+        root.AddComponent<CapsuleCollider>();
+        var input = root.AddComponent<PlayerInput>();
+        var vitals = root.AddComponent<PlayerVitals>(v => v.input = input);
+        var leanPoint = new SceneObject("LeanPoint", root) { Tag = "Player", Layer = PlayerLayers.Player };
+        leanPoint.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        // A trigger, so shots and blasts count the body once, through the capsule.
+        leanPoint.AddComponent<SphereCollider>(c => { c.Radius = 0.18f; c.IsTrigger = true; });
+        var walker = root.AddComponent<PlayerWalker>(w => { w.input = input; w.vitals = vitals; w.leanPoint = leanPoint; });
+
+        var pivot = new SceneObject("ViewPivot");
+        var anim = pivot.AddComponent<ViewAnimOffsets>();
+        var bob = root.AddComponent<ViewBob>(b => { b.walker = walker; b.anim = anim; });
+        pivot.AddComponent<EyeFollow>(e => { e.walker = walker; e.viewBob = bob; e.anim = anim; });
+        var look = pivot.AddComponent<LookControl>(l => { l.playerBody = root.Transform; l.vitals = vitals; l.input = input; l.yaw = yawDegrees; });
+
+        var cameraObj = new SceneObject("Camera", pivot) { Tag = Camera.MainCameraTag };
+        var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.03f; });
+        cameraObj.AddComponent<AudioListener>();
+
+        var weaponRoot = new SceneObject("WeaponRoot", cameraObj);
+        weaponRoot.Transform.LocalPosition = new Vector3(0.2f, -0.22f, -0.38f);
+        var impact = new SceneObject("ImpactEffect").AddComponent<ParticleEmitter>(e =>
+        {
+            e.Looping = false; e.PlayOnAwake = false; e.EmissionRate = 0f; e.MaxParticles = 64;
+            e.MinSpeed = 1f; e.MaxSpeed = 3f; e.SpreadAngle = 45f; e.MinLifetime = 0.2f; e.MaxLifetime = 0.45f;
+            e.StartSize = 0.06f; e.EndSize = 0.02f; e.Gravity = -6f;
+        });
+        var body = BodyModel(root);
+        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.look = look; });
+        var rack = weaponRoot.AddComponent<WeaponRack>(r =>
+        {
+            r.owner = root; r.input = input; r.impactEffect = impact; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
+        });
+        weaponRoot.AddComponent<WeaponSway>(s => s.viewBob = bob);
+
+        void Wire(WeaponAction a)
+        {
+            a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim;
+        }
+        rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
+        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, Wire);
+        var grenade = Grenade(weaponRoot, grenades, Wire);
+        rack.weaponOrder[WeaponRack.GrenadeNumber] = grenade.SceneObject;
+        rack.grenadeWeapons.Add(grenade);
+        foreach (int n in owned) rack.MarkOwned(n);
+
+        var (touch, fade, minimap) = Hud(root, vitals, rack);
+        vitals.fadeLoader = fade;
+        return new PlayerRig
+        {
+            Root = root, Walker = walker, Vitals = vitals, Input = input, Look = look, Camera = camera, Rack = rack, Fade = fade, Touch = touch, Minimap = minimap,
+        };
+    }
+
+    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Action<WeaponAction> wire)
+    {
+        var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
+        var model = new SceneObject("Model", obj);
+        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.For(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        var muzzle = new SceneObject("Muzzle", model);
+        muzzle.Transform.LocalPosition = GunModels.MuzzleOf(gun);
+        var flash = MuzzleFlash(muzzle, gun.Class);
+        obj.AddComponent<WeaponAction>(a =>
+        {
+            wire(a);
+            a.kind = WeaponKind.Gun; a.weaponNumber = gun.Number; a.weaponName = gun.Name;
+            a.damage = gun.Damage; a.fireRate = gun.FireRate; a.range = gun.Range; a.automatic = gun.Automatic; a.pellets = gun.Pellets;
+            a.bulletsPerMag = a.bulletsLeft = gun.Magazine; a.ammo = gun.Magazine * 4; a.maxAmmo = gun.Magazine * 8;
+            a.reloadTime = gun.ReloadTime; a.baseSpread = gun.Spread; a.maxSpread = gun.Spread * 4f; a.spreadPerShot = gun.Spread * 0.3f;
+            a.recoil = gun.Recoil; a.sideRecoil = gun.Recoil * 0.25f; a.zoomFov = gun.ZoomFov; a.silentShots = gun.Silent;
+            a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
+            a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash;
+            a.aimPosition = new Vector3(-0.2f, 0.1f, 0.06f);
+            a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
+        });
+        return obj;
+    }
+
+    private static SceneObject Pan(SceneObject weaponRoot, Action<WeaponAction> wire)
+    {
+        var obj = new SceneObject("Pan", weaponRoot);
+        var model = new SceneObject("Model", obj);
+        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Pan(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        obj.AddComponent<WeaponAction>(a =>
+        {
+            wire(a);
+            a.kind = WeaponKind.Melee; a.weaponNumber = WeaponRack.PanNumber; a.weaponName = "Pan";
+            a.damage = 60f; a.fireRate = 1.6f; a.meleeSwingDelay = 0.18f; a.meleeRange = 2f; a.automatic = false;
+            a.readyTime = 0.2f; a.model = model.Transform; a.fireSound = _swing ??= SoundSynth.Footstep(7);
+        });
+        return obj;
+    }
+
+    private static WeaponAction Grenade(SceneObject weaponRoot, int count, Action<WeaponAction> wire)
+    {
+        var obj = new SceneObject("Grenade", weaponRoot);
+        var model = new SceneObject("Model", obj);
+        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Grenade(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        return obj.AddComponent<WeaponAction>(a =>
+        {
+            wire(a);
+            a.kind = WeaponKind.Grenade; a.weaponNumber = WeaponRack.GrenadeNumber; a.weaponName = "Grenade";
+            a.ammo = count; a.fireRate = 1f; a.automatic = false; a.readyTime = 0.3f; a.model = model.Transform;
+        });
+    }
+
+    private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass)
+    {
+        var flash = new SceneObject("MuzzleFlash", muzzle);
+        float size = gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.16f : 0.1f;
+        flash.Transform.LocalScale = new Vector3(size * 0.6f, size * 1.6f, size * 0.6f);
+        // The cone's tip points along +Y; turn it down the barrel.
+        flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        flash.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Cone; r.CastShadows = false;
+            r.Material = Material.Get(new Color(1f, 0.8f, 0.35f), new Color(1f, 0.7f, 0.2f), unlit: true);
+        });
+        flash.SetActive(false);
+        return flash;
+    }
+
+    private static SceneObject BodyModel(SceneObject root)
+    {
+        var body = new SceneObject("BodyModel", root);
+        body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        body.Transform.LocalScale = new Vector3(0.6f, 0.9f, 0.45f);
+        body.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Capsule; r.Material = Material.Get(new Color(0.42f, 0.45f, 0.3f)); });
+        var head = new SceneObject("Head", body);
+        head.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        head.Transform.LocalScale = new Vector3(0.5f, 0.3f, 0.6f);
+        head.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere; r.Material = Material.Get(new Color(0.82f, 0.66f, 0.5f)); });
+        body.SetActive(false);
+        return body;
+    }
+
+    private static (TouchControls, FadeLoader, MinimapView) Hud(SceneObject root, PlayerVitals vitals, WeaponRack rack)
+    {
+        var canvas = new SceneObject("PlayerHud");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = 10);
+        var touch = canvas.AddComponent<TouchControls>();
+        var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
+        stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.12f); i.CornerRadius = 110f; });
+        touch.stickArea = stick.GetComponent<UiRect>();
+        Button(touch, canvas, TouchButton.Fire, "Fire", UiAnchor.BottomRight, new Vector2(-60f, -150f), 120f);
+        Button(touch, canvas, TouchButton.Aim, "Aim", UiAnchor.BottomRight, new Vector2(-200f, -60f), 84f);
+        Button(touch, canvas, TouchButton.Jump, "Jump", UiAnchor.BottomRight, new Vector2(-60f, -40f), 84f);
+        Button(touch, canvas, TouchButton.Crouch, "Crouch", UiAnchor.BottomRight, new Vector2(-300f, -40f), 72f);
+        Button(touch, canvas, TouchButton.Grenade, "Grenade", UiAnchor.BottomRight, new Vector2(-200f, -180f), 72f);
+        Button(touch, canvas, TouchButton.Reload, "Reload", UiAnchor.BottomRight, new Vector2(-200f, -280f), 64f);
+        Button(touch, canvas, TouchButton.ChangeGun, "ChangeGun", UiAnchor.TopRight, new Vector2(-40f, 40f), 72f);
+        Button(touch, canvas, TouchButton.Camera, "CameraSwitch", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f);
+        var crosshair = Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), UiAnchor.Center);
+        crosshair.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
+        vitals.crosshair = crosshair;
+
+        var radar = Panel(canvas, "Minimap", UiAnchor.TopLeft, new Vector2(30f, 30f), new Vector2(170f, 170f));
+        radar.AddComponent<ImageWidget>(i => { i.Color = new Color(0.1f, 0.14f, 0.1f, 0.55f); i.CornerRadius = 85f; i.RaycastTarget = false; });
+        var minimap = radar.AddComponent<MinimapView>(m => { m.target = root.Transform; m.radius = 80f; });
+        Panel(radar, "Me", UiAnchor.Center, Vector2.Zero, new Vector2(8f, 8f), UiAnchor.Center)
+            .AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
+        for (int k = 0; k < 24; k++)
+        {
+            var dot = Panel(radar, "Blip", UiAnchor.Center, Vector2.Zero, new Vector2(7f, 7f), UiAnchor.Center);
+            minimap.dots.Add(dot.AddComponent<ImageWidget>(i => { i.CornerRadius = 3.5f; i.RaycastTarget = false; }));
+            dot.SetActive(false);
+        }
+
+        var fadeObj = Panel(canvas, "Fade", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
+        fadeObj.GetComponent<UiRect>()!.SetStretch();
+        var image = fadeObj.AddComponent<ImageWidget>(i => { i.Color = new Color(0f, 0f, 0f, 0f); i.RaycastTarget = false; });
+        fadeObj.SetActive(false);
+        var fade = canvas.AddComponent<FadeLoader>(f => { f.image = image; f.vitals = vitals; f.rack = rack; f.player = root.Transform; });
+        return (touch, fade, minimap);
+    }
+
+    private static void Button(TouchControls touch, SceneObject canvas, TouchButton which, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var obj = Panel(canvas, name, anchor, position, new Vector2(size, size));
+        var image = obj.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.22f); i.CornerRadius = size * 0.5f; });
+        touch.buttons[(int)which] = obj.AddComponent<ButtonWidget>(b => b.TargetGraphic = image);
+    }
+
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UiRect>().SetAnchor(anchor, position, size, pivot);
+        return o;
+    }
+
+    private static float ReadyTime(GunClass c) => c switch
+    {
+        GunClass.Pistol => 0.25f,
+        GunClass.Smg => 0.3f,
+        GunClass.Rifle => 0.4f,
+        GunClass.Shotgun => 0.45f,
+        GunClass.Sniper => 0.6f,
+        _ => 0.7f,
+    };
+
+    private static GunshotKind ShotKind(GunClass c) => c switch
+    {
+        GunClass.Pistol => GunshotKind.Pistol,
+        GunClass.Smg => GunshotKind.SubmachineGun,
+        GunClass.Shotgun => GunshotKind.Shotgun,
+        GunClass.Sniper => GunshotKind.Sniper,
+        _ => GunshotKind.Rifle,
+    };
+
+    private static SoundClip ShotSound(GunClass c)
+    {
+        if (!Shots.TryGetValue(c, out var clip)) Shots[c] = clip = SoundSynth.Gunshot(ShotKind(c));
+        return clip;
+    }
+}

@@ -1,0 +1,44 @@
+using Dustline.Engine.Core;
+using Dustline.Game.Content;
+
+namespace Dustline.Game.Platform;
+
+/// <summary>
+/// The player's own body, seen in third person. It shows only while the look control is in
+/// third person, and keeps the pose family of the weapon in hand in <see cref="WeaponType"/>
+/// (0 pan, 1 pistol, 2 long gun, 3 heavy gun, 4 grenade, 5 unarmed after a ride).
+/// </summary>
+public sealed class ThirdPersonRig : Behaviour
+{
+    public SceneObject? bodyModel;
+    public LookControl? look;
+    public int WeaponType;
+    /// <summary>When the camera last came back from third to first person.</summary>
+    public float switchTime;
+    public float weaponChangeTime;
+
+    public void OnWeaponChanged(WeaponAction? weapon, float time)
+    {
+        weaponChangeTime = time;
+        WeaponType = weapon switch
+        {
+            null => 5,
+            { kind: WeaponKind.Melee } => 0,
+            { kind: WeaponKind.Grenade } => 4,
+            { weaponNumber: >= 1 and <= Guns.Count } w => Guns.Get(w.weaponNumber).Class switch
+            {
+                GunClass.Pistol => 1,
+                GunClass.Smg or GunClass.Rifle => 2,
+                _ => 3,
+            },
+            _ => 2,
+        };
+    }
+
+    protected override void LateUpdate()
+    {
+        if (bodyModel is null) return;
+        bool show = look is { thirdPerson: true };
+        if (bodyModel.ActiveSelf != show) bodyModel.SetActive(show);
+    }
+}

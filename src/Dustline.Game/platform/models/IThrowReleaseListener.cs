@@ -1,0 +1,7 @@
+namespace Dustline.Game.Platform;
+
+/// <summary>Told by an NPC model at the moment its throwing hand lets go.</summary>
+public interface IThrowReleaseListener
+{
+    void OnThrowGrenade();
+}

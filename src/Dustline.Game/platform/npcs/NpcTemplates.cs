@@ -1,0 +1,118 @@
+using Dustline.Engine.Animation;
+using Dustline.Engine.Core;
+using Dustline.Engine.Navigation;
+using Dustline.Engine.Rendering;
+using Dustline.Game.Combat;
+
+namespace Dustline.Game.Platform;
+
+/// <summary>
+/// Templates of every NPC kind. A root (layer 13; tagged "Enemy" for the player's foes) carries the
+/// animation controller, navigation agent, vitals, behaviour and gun; the body and its hit zones
+/// hang below it under "Model".
+/// </summary>
+public static class NpcTemplates
+{
+    public const string EnemyTag = "Enemy";
+    public const int EnemyFaction = 2;
+    private static readonly Color BloodRed = new(0.55f, 0.03f, 0.02f);
+
+    public static readonly Template EnemySoldier = new("EnemySoldier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, false));
+    public static readonly Template FriendSoldier = new("FriendSoldier", r => Soldier(r, NpcLooks.FriendSoldier, 1, 100f, false));
+    public static readonly Template EnemyGrenadier = new("EnemyGrenadier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, true));
+    public static readonly Template TargetSoldier = new("TargetSoldier", r => Soldier(r, NpcLooks.TargetSoldier, EnemyFaction, 150f, false));
+    public static readonly Template Boss = new("Boss", BuildBoss);
+    public static readonly Template Zombie = new("Zombie", BuildZombie);
+    // Bystanders and animals have no behaviour and no gun, so no soldier takes them for a foe.
+    public static readonly Template Civilian = new("Civilian", r => HumanoidBody.Build(r, NpcLooks.Civilian, Vitals(r, 60f, true, false)));
+    public static readonly Template Dog = new("Dog", r => QuadrupedBody.Build(r, NpcLooks.Dog, Vitals(r, 40f, true, false), 0.42f, 0.75f, false));
+    public static readonly Template Deer = new("Deer", r => QuadrupedBody.Build(r, NpcLooks.Deer, Vitals(r, 60f, true, false), 0.85f, 1.1f, true));
+
+    private static void Soldier(SceneObject root, NpcLook look, int faction, float hitPoints, bool grenades)
+    {
+        var vitals = Vitals(root, hitPoints, faction == 1, true);
+        var model = HumanoidBody.Build(root, look, vitals);
+        var muzzle = HumanoidBody.Rifle(model, look, out var flash);
+        var ai = Behaviour(root, faction, 1.6f * look.Scale);
+        ai.canThrowGrenade = grenades;
+        root.AddComponent<NpcWeapon>(w => { w.muzzle = muzzle; w.muzzleFlash = flash; });
+    }
+
+    private static void BuildBoss(SceneObject root)
+    {
+        var look = NpcLooks.Boss;
+        var vitals = Vitals(root, 600f, false, true);
+        vitals.isBoss = true;
+        var model = HumanoidBody.Build(root, look, vitals);
+        var muzzle = HumanoidBody.Rifle(model, look, out var flash);
+        var ai = Behaviour(root, EnemyFaction, 1.6f * look.Scale);
+        ai.runSpeed = 4.5f;
+        ai.canThrowGrenade = true;
+        root.AddComponent<NpcWeapon>(w =>
+        {
+            w.muzzle = muzzle;
+            w.muzzleFlash = flash;
+            w.shotsPerBurst = 6;
+            w.damage = 14f;
+            w.bulletsPerClip = w.ammo = 60;
+        });
+    }
+
+    private static void BuildZombie(SceneObject root)
+    {
+        var vitals = Vitals(root, 120f, false, true);
+        HumanoidBody.Build(root, NpcLooks.Zombie, vitals);
+        var ai = Behaviour(root, EnemyFaction, 1.55f);
+        ai.runSpeed = 3.5f;
+        ai.walkSpeed = 0.8f;
+        root.AddComponent<NpcWeapon>(w =>
+        {
+            w.melee = true;
+            w.range = 1.8f;
+            w.accurateRange = 1.8f;
+            w.damageFalloffStart = 1.8f;
+            w.accuracy = 0.9f;
+            w.shotsPerBurst = 1;
+            w.damage = 12f;
+        });
+    }
+
+    private static NpcVitals Vitals(SceneObject root, float hitPoints, bool friend, bool counts)
+    {
+        root.Layer = NpcHitZone.NpcLayer;
+        if (!friend) root.Tag = EnemyTag;
+        root.AddComponent<AnimationController>();
+        root.AddComponent<NavAgent>(a => a.Radius = 0.4f);
+        var blood = new SceneObject("Blood", root).AddComponent<ParticleEmitter>(e =>
+        {
+            e.PlayOnAwake = false;
+            e.Looping = false;
+            e.EmissionRate = 0f;
+            e.MaxParticles = 4 * NpcHitZone.BloodPerHit;
+            e.MinLifetime = 0.3f;
+            e.MaxLifetime = 0.5f;
+            e.MinSpeed = 1f;
+            e.MaxSpeed = 2.5f;
+            e.SpreadAngle = 50f;
+            e.Gravity = 1f;
+            e.StartSize = 0.06f;
+            e.EndSize = 0.02f;
+            e.StartColor = BloodRed;
+            e.EndColor = BloodRed.WithAlpha(0f);
+        });
+        return root.AddComponent<NpcVitals>(v =>
+        {
+            v.hitPoints = hitPoints;
+            v.isFriend = friend;
+            v.countsForMatch = counts;
+            v.bloodFx = blood;
+        });
+    }
+
+    private static AI Behaviour(SceneObject root, int faction, float eyeHeight) =>
+        root.AddComponent<AI>(a =>
+        {
+            a.factionNum = faction;
+            a.eyeHeight = eyeHeight;
+        });
+}

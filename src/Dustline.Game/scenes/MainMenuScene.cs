@@ -1,0 +1,131 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Frontend;
+
+namespace Dustline.Game;
+
+/// <summary>The hub: play, the climb, the characters, free coins, career figures, store pages and exit.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const string GunShopScene = "GunSelection";
+    public const string ReachTopScene = "Env_Go_Up";
+    public const string CharacterShopScene = "CharacterShop";
+    public const string MoreGamesLink = "https://store.tarnvale.games/publisher/tarnvale";
+    public const string RateUsLink = "https://store.tarnvale.games/app/dustline";
+
+    public const string PlayButton = "PlayButton";
+    public const string ReachTopButton = "ReachTopButton";
+    public const string CharactersButton = "CharactersButton";
+    public const string FreeCoinsButton = "FreeCoinsButton";
+    public const string MoreGamesButton = "MoreGamesButton";
+    public const string RateUsButton = "RateUsButton";
+    public const string ExitButton = "ExitButton";
+    public const string RewardOk = "RewardOk";
+    public const string ProfileOk = "ProfileOk";
+    public const string QuitYes = "QuitYes";
+    public const string QuitNo = "QuitNo";
+
+    public static void Build(Scene scene)
+    {
+        MenuKit.Backdrop();
+        var canvas = MenuKit.Canvas("MenuCanvas");
+        var menu = new SceneObject("MainMenu").AddComponent<MainMenu>(m =>
+        {
+            m.MoreGamesLink = MoreGamesLink;
+            m.RateUsLink = RateUsLink;
+        });
+
+        MenuKit.TopBar(canvas, "DUSTLINE");
+        menu.playerCoinsText = MenuKit.CoinBalance(canvas);
+
+        var column = new SceneObject("Actions", canvas);
+        column.AddComponent<UiRect>().SetAnchor(UiAnchor.TopLeft, new Vector2(48f, 120f), new Vector2(400f, 420f));
+        Entry(MenuKit.Button(column, PlayButton, "PLAY", UiAnchor.Top, Vector2.Zero, new Vector2(400f, 96f), menu.PlayButton), GunShopScene);
+        Entry(MenuKit.Button(column, ReachTopButton, "REACH THE TOP", UiAnchor.Top, new Vector2(0f, 116f), new Vector2(400f, 68f),
+            menu.PlayReachtheTop, ButtonLook.Secondary), ReachTopScene);
+        Entry(MenuKit.Button(column, CharactersButton, "CHARACTERS", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(400f, 68f),
+            menu.CharacterSelection, ButtonLook.Secondary), CharacterShopScene);
+        MenuKit.Button(column, FreeCoinsButton, "FREE COINS", UiAnchor.Top, new Vector2(0f, 284f), new Vector2(400f, 68f),
+            menu.ShowRewardedVideo, ButtonLook.Secondary);
+
+        BuildCareer(canvas, menu);
+        BuildBottomRow(canvas, menu);
+
+        var notice = MenuKit.Panel(canvas, "RewardText", UiAnchor.Bottom, new Vector2(0f, -110f), new Vector2(560f, 56f), MenuStyle.Panel);
+        MenuKit.Label(notice, "Text", "No video is ready right now. Try again soon.", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero,
+            new Vector2(540f, 40f));
+        notice.SetActive(false);
+        menu.rewardText = notice;
+
+        BuildQuitDialog(canvas);
+        menu.profile_panel = FirstVisitPanel(canvas, "ProfilePanel", "SOLDIER PROFILE",
+            "Your career starts here. Every kill, headshot and coin you earn is kept on this computer.", ProfileOk);
+        menu.reward_panel = FirstVisitPanel(canvas, "RewardPanel", "WELCOME, SOLDIER",
+            "Your kit is packed: 1000 coins, two guns and 3 grenades.", RewardOk);
+
+        menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;
+        menu.LoadingRTT = MenuKit.LoadingPanel(canvas, "LoadingRTT", ReachTopScene).SceneObject;
+        menu.loading1 = MenuKit.LoadingPanel(canvas, "Loading1", CharacterShopScene).SceneObject;
+    }
+
+    /// <summary>A button leading to a screen that is not in the build yet shows as coming soon.</summary>
+    private static void Entry(ButtonWidget button, string sceneName)
+    {
+        if (!MenuKit.SceneExists(sceneName)) MenuKit.ComingSoon(button);
+    }
+
+    private static void BuildCareer(SceneObject canvas, MainMenu menu)
+    {
+        var panel = MenuKit.Panel(canvas, "Career", UiAnchor.TopRight, new Vector2(-24f, 120f), new Vector2(360f, 250f), MenuStyle.Panel);
+        panel.GetComponent<ImageWidget>()!.RaycastTarget = false;
+        MenuKit.Label(panel, "Title", "CAREER", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 16f), new Vector2(320f, 40f),
+            bold: true, colour: MenuStyle.Accent);
+        menu.Headshots = Row(panel, "Headshots", "HEADSHOTS", 76f);
+        menu.Kills = Row(panel, "Kills", "KILLS", 132f);
+        menu.killStreaks = Row(panel, "KillStreak", "BEST STREAK", 188f);
+    }
+
+    private static TextWidget Row(SceneObject panel, string name, string caption, float y)
+    {
+        MenuKit.Label(panel, name + "Caption", caption, MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(24f, y), new Vector2(200f, 40f),
+            TextAlignment.Left, colour: MenuStyle.MutedText);
+        return MenuKit.Label(panel, name, "0", MenuStyle.HeadingSize, UiAnchor.TopRight, new Vector2(-24f, y), new Vector2(120f, 40f),
+            TextAlignment.Right, bold: true);
+    }
+
+    private static void BuildBottomRow(SceneObject canvas, MainMenu menu)
+    {
+        MenuKit.Button(canvas, MoreGamesButton, "MORE GAMES", UiAnchor.BottomLeft, new Vector2(48f, -32f), new Vector2(220f, 56f),
+            menu.MoreGamesButton, ButtonLook.Secondary);
+        MenuKit.Button(canvas, RateUsButton, "RATE US", UiAnchor.BottomLeft, new Vector2(284f, -32f), new Vector2(220f, 56f),
+            menu.RateUsButton, ButtonLook.Secondary);
+    }
+
+    private static void BuildQuitDialog(SceneObject canvas)
+    {
+        var quit = MenuKit.Dialog(canvas, "QuitDialog", "LEAVING ALREADY?", new Vector2(560f, 260f));
+        var links = quit.Root.AddComponent<StoreLinkPanel>();
+        MenuKit.Label(quit.Body, "Message", "Your progress is saved.", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 80f),
+            new Vector2(500f, 40f));
+        MenuKit.Button(quit.Body, QuitNo, "STAY", UiAnchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, 64f),
+            () => quit.Root.SetActive(false), ButtonLook.Secondary);
+        MenuKit.Button(quit.Body, QuitYes, "QUIT", UiAnchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, 64f),
+            links.ExitButton, ButtonLook.Danger);
+        MenuKit.Button(canvas, ExitButton, "EXIT", UiAnchor.BottomRight, new Vector2(-48f, -32f), new Vector2(200f, 56f),
+            () => quit.Root.SetActive(true), ButtonLook.Danger);
+    }
+
+    /// <summary>A notice shown on the very first visit; the menu hides it on later visits.</summary>
+    private static SceneObject FirstVisitPanel(SceneObject canvas, string name, string title, string message, string okName)
+    {
+        var dialog = MenuKit.Dialog(canvas, name, title, new Vector2(620f, 300f));
+        MenuKit.Label(dialog.Body, "Message", message, MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(560f, 80f));
+        MenuKit.Button(dialog.Body, okName, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
+            () => dialog.Root.SetActive(false));
+        dialog.Root.SetActive(true);
+        return dialog.Root;
+    }
+}

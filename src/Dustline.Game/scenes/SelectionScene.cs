@@ -1,0 +1,357 @@
+using System.Numerics;
+using Dustline.Engine.Animation;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.UI;
+using Dustline.Game.Frontend;
+
+namespace Dustline.Game;
+
+/// <summary>
+/// The selection screen: mode cards on the left, battlefield postcards and the level grid on the
+/// right. Anything whose scene is not in this build yet is covered with "coming soon".
+/// </summary>
+public static class SelectionScene
+{
+    public const string Name = "LevelSelection";
+    public const int LevelCount = 30;
+    public const int EnvironmentCount = 15;
+
+    public const string BackButton = "BackButton";
+    public const string MenuButton = "MenuButton";
+    public const string LoadingPanel = "LoadingDailog";
+    public const string ComingSoonNote = "ComingSoonNote";
+
+    /// <summary>The button of a level, from 1.</summary>
+    public static string LevelButton(int number) => "Level" + LevelNumbers.Text(number);
+    public static string EnvironmentButton(int index) => "Env" + LevelNumbers.Text(index);
+    public static string ModeButton(int mode) => "Mode" + LevelNumbers.Text(mode);
+
+    // Cards that sit in the unlock rules' mode list, by position 0…7.
+    private static readonly (int Position, string Title, int Mode)[] ModeCards =
+    [
+        (-1, "CAMPAIGN", 0), (7, "SURVIVAL", 2), (6, "ZOMBIE", 3),
+        (3, "GRENADE", 5), (-1, "BOMB DEFUSE", 1), (0, "TARGET KILLING", 4),
+    ];
+
+    // Environments that open by waiting, in the order of the timed unlocks.
+    private static readonly int[] TimedEnvironments = [9, 10, 11, 13, 14];
+
+    public static void Build(Scene scene)
+    {
+        MenuKit.Backdrop();
+        var canvas = MenuKit.Canvas("SelectionCanvas");
+        EnsureTimers();
+        BuildPanel(canvas);
+    }
+
+    /// <summary>Builds the whole screen into <paramref name="canvas"/>; another scene can hold it as a panel.</summary>
+    public static LevelSelection BuildPanel(SceneObject canvas)
+    {
+        var host = new SceneObject("LevelSelection", canvas);
+        host.AddComponent<UiRect>();
+        host.AddComponent<SoundPlayer>(s => s.Clip = SoundSynth.Click());
+        var screen = host.AddComponent<LevelSelection>();
+        for (int i = 0; i < EnvironmentCount; i++) screen.sceneNames.Add("Env_" + LevelNumbers.Text(i));
+        for (int i = 0; i < 8; i++) screen.modes.Add(null!);
+
+        MenuKit.TopBar(host, "SELECT MISSION");
+        screen.playerCoinsText = MenuKit.CoinBalance(host);
+        MenuKit.Button(host, BackButton, "BACK", UiAnchor.TopRight, new Vector2(-284f, 14f), new Vector2(150f, 48f),
+            screen.BackToGun, ButtonLook.Secondary);
+        MenuKit.Button(host, MenuButton, "MENU", UiAnchor.TopRight, new Vector2(-446f, 14f), new Vector2(150f, 48f),
+            screen.BackToMenu, ButtonLook.Secondary);
+
+        BuildModes(host, screen);
+        BuildEnvironments(host, screen);
+        BuildLevels(host, screen);
+
+        var note = MenuKit.Panel(host, ComingSoonNote, UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(620f, 56f), MenuStyle.Panel);
+        MenuKit.Label(note, "Text", "This battlefield is coming soon. Pick another one.", MenuStyle.BodySize, UiAnchor.Center,
+            Vector2.Zero, new Vector2(600f, 40f), colour: MenuStyle.Accent);
+        note.SetActive(false);
+        screen.comingSoonNote = note;
+        screen.LoadingDailog = BuildLoadingPanel(host);
+        return screen;
+    }
+
+    private static void BuildModes(SceneObject host, LevelSelection screen)
+    {
+        var panel = MenuKit.Panel(host, "ModePanel", UiAnchor.TopLeft, new Vector2(20f, 90f), new Vector2(424f, 610f), MenuStyle.Panel);
+        Heading(panel, "MODE", 10f);
+        var hint = MenuKit.Label(host, "ModeHint", "", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -90f), new Vector2(760f, 40f),
+            bold: true, colour: MenuStyle.Accent);
+        hint.SceneObject.SetActive(false);
+
+        for (int i = 0; i < ModeCards.Length; i++)
+        {
+            var (position, title, mode) = ModeCards[i];
+            var at = new Vector2(12f + (i % 2) * 204f, 48f + (i / 2) * 84f);
+            var card = Card(panel, ModeButton(mode), title, at, new Vector2(196f, 76f), SelectionPictures.Mode(mode),
+                () => screen.SelectMap(mode));
+            if (position >= 0) screen.modes[position] = card;
+            // No rule opens position 6, so that card is held by its hint overlay alone.
+            if (position >= 0 && position != 6) card.Interactable = false;
+            var lockName = mode switch { 1 => "BD", 4 => "TK", 5 => "GT", 2 => "SU", 3 => "Zombie", _ => "" };
+            if (lockName.Length > 0) GuardedByProgress(card, lockName, hint);
+        }
+        screen.lockpanel7 = Lock(screen.modes[7]!, "WIN 5 CAMPAIGN LEVELS");
+        screen.lockpanel2 = Lock(screen.modes[3]!, "WIN 5 ZOMBIE LEVELS");
+        screen.lockpanel8 = Lock(FindCard(panel, ModeButton(1)), "WIN 5 CAMPAIGN LEVELS");
+
+        Heading(panel, "SPECIAL", 306f);
+        var specials = new (int Position, string Title, int Emblem, Action Click, string Scene, string Hint)[]
+        {
+            (1, "TEAM MATCH", 11, () => screen.SelectMap(SelectionMode.TeamDeathmatch), "", "WIN 8 TARGET KILLING LEVELS"),
+            (4, "OPEN WORLD", 9, () => screen.SelectMap(SelectionMode.OpenWorld), LevelSelection.OpenWorldScene, "WIN 4 SURVIVAL LEVELS"),
+            (2, "REACH THE TOP", 12, screen.Reach_Top, LevelSelection.ReachTopScene, "WIN A GRENADE LEVEL"),
+            (5, "KNIFE MODE", 13, screen.knifemodeclick, LevelSelection.KnifeModeScene, "WIN A GRENADE LEVEL"),
+            (-1, "ALBUM", 14, () => screen.SelectMap(SelectionMode.Album), LevelSelection.AlbumScene, ""),
+            (-1, "SPECIAL OPS", 15, screen.StartGameplay, LevelSelection.DirectStartScenes[0], ""),
+        };
+        SceneObject? openWorld = null;
+        for (int i = 0; i < specials.Length; i++)
+        {
+            var s = specials[i];
+            var card = Card(panel, "Special" + LevelNumbers.Text(i), s.Title, new Vector2(12f + (i % 2) * 204f, 344f + (i / 2) * 86f),
+                new Vector2(196f, 76f), SelectionPictures.Mode(s.Emblem), s.Click);
+            if (s.Position >= 0)
+            {
+                card.Interactable = false;
+                screen.modes[s.Position] = card;
+                var panelLock = Lock(card, s.Hint);
+                switch (s.Position)
+                {
+                    case 1: screen.lockpanel3 = panelLock; break;
+                    case 4: screen.lockpanel6 = panelLock; openWorld = card.SceneObject; break;
+                    case 2: screen.lockpanel5 = panelLock; break;
+                    case 5: screen.lockpanel4 = panelLock; break;
+                }
+            }
+            if (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene)) MenuKit.ComingSoon(card);
+        }
+        // The open world also waits for the top of the climb; the overlay starts hidden and the screen shows it while "end" is 0.
+        screen.OpenworldLockpnl = MenuKit.LockOverlay(openWorld!, "REACH THE TOP FIRST");
+        screen.OpenworldLockpnl.SetActive(false);
+    }
+
+    private static void BuildEnvironments(SceneObject host, LevelSelection screen)
+    {
+        var panel = MenuKit.Panel(host, "EnvironmentPanel", UiAnchor.TopLeft, new Vector2(456f, 90f), new Vector2(804f, 300f), MenuStyle.Panel);
+        Heading(panel, "BATTLEFIELD", 10f);
+        var content = Scroller(panel, "EnvironmentScroll", new Vector2(8f, 46f), new Vector2(788f, 246f), horizontal: true,
+            new Vector2(EnvironmentCount * 190f + 8f, 240f));
+
+        for (int i = 0; i < EnvironmentCount; i++)
+        {
+            int index = i;
+            var card = MenuKit.Panel(content, EnvironmentButton(i), UiAnchor.TopLeft, new Vector2(8f + i * 190f, 4f),
+                new Vector2(182f, 232f), MenuStyle.Secondary);
+            Picture(card, "Picture", SelectionPictures.Environment(i), new Vector2(0f, 8f), new Vector2(166f, 124f));
+            int timed = Array.IndexOf(TimedEnvironments, i);
+            if (timed >= 0) TimedLock(card, timed);
+            MenuKit.Label(card, "Name", SelectionLabel.EnvironmentWords[i].Replace('_', ' '), MenuStyle.SmallSize, UiAnchor.Top,
+                new Vector2(0f, 140f), new Vector2(170f, 44f), bold: true);
+            var button = card.AddComponent<ButtonWidget>(b =>
+            {
+                b.HighlightedColor = MenuStyle.Hovered;
+                b.PressedColor = MenuStyle.Pressed;
+                b.DisabledColor = MenuStyle.Disabled;
+                b.OnClick.AddListener(() => { screen.SelectEnv(index); screen.PlayClickSound(); });
+            });
+            MenuKit.Label(card, "Pick", "TAP TO PICK", MenuStyle.SmallSize - 2f, UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(170f, 22f),
+                colour: MenuStyle.MutedText);
+            if (timed >= 0)
+            {
+                button.Interactable = false;
+                screen.Modestimer.Add(button);
+            }
+            switch (i)
+            {
+                case 2: screen.poolday = Closed(button); screen.envlockpanel3 = Lock(button, "WIN 5 ZOMBIE LEVELS"); screen.PoolLockpnl = Lock(button, "WIN 9 CAMPAIGN LEVELS"); break;
+                case 3: screen.dryport = Closed(button); screen.envlockpanel4 = Lock(button, "WIN 8 BOMB DEFUSE LEVELS"); break;
+                case 8: screen.targetkill = Closed(button); screen.envlockpanel5 = Lock(button, "WIN 8 TARGET KILLING LEVELS"); break;
+                case 11: screen.poolgernadelockpnl = Lock(button, "WIN 9 ZOMBIE LEVELS"); break;
+                case 12: screen.killhouse = Closed(button); screen.envlockpanel1 = Lock(button, "WIN 5 CAMPAIGN LEVELS"); screen.killhouselockpnl = Lock(button, "WIN 9 ZOMBIE LEVELS"); break;
+                case 7: screen.NightBombLockpnl = Lock(button, "WIN 9 CAMPAIGN LEVELS"); break;
+            }
+            if (!MenuKit.SceneExists(screen.sceneNames[i])) MenuKit.ComingSoon(button);
+        }
+    }
+
+    private static void BuildLevels(SceneObject host, LevelSelection screen)
+    {
+        var panel = MenuKit.Panel(host, "LevelPanel", UiAnchor.TopLeft, new Vector2(456f, 400f), new Vector2(804f, 300f), MenuStyle.Panel);
+        Heading(panel, "LEVEL", 10f);
+        var survival = MenuKit.Label(panel, "SurvivalText", "SURVIVE AS LONG AS YOU CAN", MenuStyle.SmallSize, UiAnchor.TopRight,
+            new Vector2(-16f, 14f), new Vector2(360f, 24f), TextAlignment.Right, bold: true, MenuStyle.Accent);
+        screen.SurvivalText = survival.SceneObject;
+        const int columns = 10;
+        int rows = (LevelCount + columns - 1) / columns;
+        var content = Scroller(panel, "LevelScroll", new Vector2(8f, 46f), new Vector2(788f, 246f), horizontal: false,
+            new Vector2(788f, rows * 80f + 8f));
+        screen.levelSelectioninner = content.Transform.Parent!.SceneObject.GetComponent<ScrollView>();
+
+        for (int i = 0; i < LevelCount; i++)
+        {
+            int index = i;
+            screen.levelBtns.Add(LevelCard(content, i, new Vector2(6f + (i % columns) * 78f, 6f + (i / columns) * 80f),
+                () => screen.SelectLevel(index), screen));
+        }
+    }
+
+    /// <summary>A level button. Children by position: 0 face, 1 stripe, 2 badge, 3 rank, 4 number, 5 lock, 6 marker.</summary>
+    private static SceneObject LevelCard(SceneObject parent, int index, Vector2 at, Action onClick, LevelSelection screen)
+    {
+        var card = MenuKit.Panel(parent, LevelButton(index + 1), UiAnchor.TopLeft, at, new Vector2(72f, 72f), MenuStyle.PanelEdge);
+        Decor(MenuKit.Panel(card, "Face", UiAnchor.Center, Vector2.Zero, new Vector2(64f, 64f), MenuStyle.Primary));
+        Decor(MenuKit.Panel(card, "Stripe", UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(48f, 4f), MenuStyle.Accent));
+        var badge = Decor(MenuKit.Panel(card, "Badge", UiAnchor.Center, new Vector2(0f, -2f), new Vector2(44f, 44f), MenuStyle.Panel));
+        badge.GetComponent<ImageWidget>()!.CornerRadius = 22f;
+        var rank = Decor(MenuKit.Panel(card, "Rank", UiAnchor.TopRight, new Vector2(-5f, 5f), new Vector2(10f, 10f), MenuStyle.Coin));
+        rank.GetComponent<ImageWidget>()!.CornerRadius = 5f;
+        screen.Rank.Add(rank);
+        MenuKit.Label(card, "Number", LevelNumbers.Text(index + 1), MenuStyle.HeadingSize - 6f, UiAnchor.Center, new Vector2(0f, -2f),
+            new Vector2(60f, 36f), bold: true);
+        var padlock = MenuKit.Cover(card, "Lock", MenuStyle.Lock);
+        padlock.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
+        Picture(padlock, "Padlock", SelectionPictures.Padlock, new Vector2(0f, 14f), new Vector2(28f, 30f), UiAnchor.Center);
+        var marker = new SceneObject("Marker", card);
+        marker.AddComponent<UiRect>();
+        marker.AddComponent<ImageWidget>(m => { m.Sprite = SelectionPictures.LevelMarker; m.RaycastTarget = false; });
+        marker.SetActive(false);
+        card.AddComponent<AnimationController>();
+        card.AddComponent<ButtonWidget>(b =>
+        {
+            b.Interactable = false;
+            b.HighlightedColor = MenuStyle.Hovered;
+            b.PressedColor = MenuStyle.Pressed;
+            b.DisabledColor = MenuStyle.Disabled;
+            b.OnClick.AddListener(onClick);
+        });
+        return card;
+    }
+
+    /// <summary>A mode card: emblem on the left, title on the right.</summary>
+    private static ButtonWidget Card(SceneObject parent, string name, string title, Vector2 at, Vector2 size,
+        Engine.Rendering.Sprite emblem, Action onClick)
+    {
+        var card = MenuKit.Panel(parent, name, UiAnchor.TopLeft, at, size, MenuStyle.Primary);
+        Picture(card, "Emblem", emblem, new Vector2(8f, 0f), new Vector2(56f, 56f), UiAnchor.Left);
+        MenuKit.Label(card, "Title", title, MenuStyle.BodySize, UiAnchor.Right, new Vector2(-8f, 0f), new Vector2(size.X - 76f, size.Y - 8f),
+            TextAlignment.Left, bold: true);
+        return card.AddComponent<ButtonWidget>(b =>
+        {
+            b.HighlightedColor = MenuStyle.Hovered;
+            b.PressedColor = MenuStyle.Pressed;
+            b.DisabledColor = MenuStyle.Disabled;
+            b.OnClick.AddListener(onClick);
+        });
+    }
+
+    /// <summary>An overlay that tells, when tapped, how its mode is won; it leaves once the match has unlocked the mode.</summary>
+    private static void GuardedByProgress(ButtonWidget card, string mode, TextWidget hint)
+    {
+        var cover = MenuKit.LockOverlay(card.SceneObject, "TAP FOR HINT");
+        var check = cover.AddComponent<CheckUnlockMode>(c =>
+        {
+            c.modeText = hint;
+            c.BD = mode == "BD";
+            c.TK = mode == "TK";
+            c.GT = mode == "GT";
+            c.SU = mode == "SU";
+            c.Zombie = mode == "Zombie";
+        });
+        cover.AddComponent<ButtonWidget>(b => b.OnClick.AddListener(check.Locked));
+    }
+
+    /// <summary>The countdown lock of a timed environment; the timer finds its label by tag.</summary>
+    private static void TimedLock(SceneObject card, int position)
+    {
+        var cover = MenuKit.Cover(card, "TimerLock", MenuStyle.Lock);
+        cover.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
+        Picture(cover, "Padlock", SelectionPictures.Padlock, new Vector2(0f, -30f), new Vector2(36f, 40f), UiAnchor.Center);
+        MenuKit.Label(cover, "Opens", "OPENS IN", MenuStyle.SmallSize, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(170f, 22f),
+            bold: true, colour: MenuStyle.Accent);
+        var label = MenuKit.Label(cover, "Countdown", "", MenuStyle.HeadingSize, UiAnchor.Center, new Vector2(0f, 40f), new Vector2(170f, 36f),
+            bold: true);
+        label.SceneObject.Tag = ModeTimerVariant.TagFor(position);
+    }
+
+    private static SceneObject Lock(ButtonWidget button, string hint) => MenuKit.LockOverlay(button.SceneObject, hint);
+
+    private static ButtonWidget Closed(ButtonWidget button)
+    {
+        button.Interactable = false;
+        return button;
+    }
+
+    private static ButtonWidget FindCard(SceneObject panel, string name)
+    {
+        foreach (var child in panel.Transform.Children)
+            if (child.SceneObject.Name == name) return child.SceneObject.GetComponent<ButtonWidget>()!;
+        throw new InvalidOperationException($"no card '{name}'");
+    }
+
+    private static SceneObject Decor(SceneObject o)
+    {
+        o.GetComponent<ImageWidget>()!.RaycastTarget = false;
+        return o;
+    }
+
+    private static void Picture(SceneObject parent, string name, Engine.Rendering.Sprite sprite, Vector2 at, Vector2 size, Vector2? anchor = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UiRect>().SetAnchor(anchor ?? UiAnchor.Top, at, size);
+        o.AddComponent<ImageWidget>(i => { i.Sprite = sprite; i.RaycastTarget = false; i.PreserveAspect = true; });
+    }
+
+    private static void Heading(SceneObject panel, string text, float y) =>
+        MenuKit.Label(panel, "Heading" + text, text, MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(16f, y), new Vector2(300f, 28f),
+            TextAlignment.Left, bold: true, MenuStyle.Accent);
+
+    /// <summary>A clipped window with its content pinned at the top-left; returns the content.</summary>
+    private static SceneObject Scroller(SceneObject parent, string name, Vector2 at, Vector2 size, bool horizontal, Vector2 contentSize)
+    {
+        var view = new SceneObject(name, parent);
+        view.AddComponent<UiRect>().SetAnchor(UiAnchor.TopLeft, at, size);
+        view.AddComponent<ImageWidget>(i => i.Color = Color.Clear);
+        var content = new SceneObject("Content", view);
+        var rect = content.AddComponent<UiRect>(r => r.SetAnchor(UiAnchor.TopLeft, Vector2.Zero, contentSize));
+        view.AddComponent<ScrollView>(s => { s.Content = rect; s.Horizontal = horizontal; s.Vertical = !horizontal; });
+        return content;
+    }
+
+    private static SceneObject BuildLoadingPanel(SceneObject host)
+    {
+        var panel = MenuKit.Cover(host, LoadingPanel, new Color(0.04f, 0.05f, 0.04f, 0.97f));
+        MenuKit.Label(panel, "LoadingText", "LOADING", MenuStyle.TitleSize, UiAnchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f),
+            bold: true, colour: MenuStyle.Accent);
+        var track = MenuKit.Panel(panel, "LoadingTrack", UiAnchor.Center, new Vector2(0f, 30f), new Vector2(520f, 18f), MenuStyle.Secondary);
+        track.GetComponent<ImageWidget>()!.CornerRadius = 9f;
+        var fill = MenuKit.Cover(track, "LoadingFill", MenuStyle.Accent).GetComponent<ImageWidget>()!;
+        fill.CornerRadius = 9f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        panel.AddComponent<LoadingBar>(b => b.fill = fill);
+        MenuKit.Label(panel, "LoadingTip", "Check the map before you move.", MenuStyle.BodySize, UiAnchor.Center,
+            new Vector2(0f, 80f), new Vector2(800f, 30f), colour: MenuStyle.MutedText);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The timed unlocks live across scenes; only the first visit makes them.</summary>
+    private static void EnsureTimers()
+    {
+        Ensure<ModeTimer5>();
+        Ensure<ModeTimer6>();
+        Ensure<ModeTimer7>();
+        Ensure<ModeTimer8>();
+        Ensure<ModeTimer9>();
+    }
+
+    private static void Ensure<T>() where T : TimedUnlock, new()
+    {
+        if (SceneObject.FindObjectOfType<T>(includeInactive: true) is null) new SceneObject(typeof(T).Name).AddComponent<T>();
+    }
+}

@@ -1,0 +1,82 @@
+using Dustline.Engine.Core;
+using Dustline.Game.Bot;
+using Dustline.Game.Frontend;
+using Dustline.Game.Persistence;
+
+namespace Dustline.Game.Tests.FrontEnd;
+
+[Collection(FrontEndCollection.Name)]
+public sealed class BotTests
+{
+    [Fact]
+    public void From_a_fresh_install_the_bot_agrees_and_reaches_the_main_menu_with_the_first_run_saves()
+    {
+        using var game = new FrontEndWorld(bot: true);
+
+        game.Load(GameScenes.ConsentPosition);
+        game.Seconds(20f);
+
+        Assert.Equal([ConsentScene.Name, SplashScene.Name, MainMenuScene.Name], game.World.Scenes.History);
+        Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
+        var p = game.Prefs;
+        // Consent: agreed, and the first-run values.
+        Assert.Equal(1, p.GetInt(SavedKeys.IsFirstTime));
+        Assert.Equal((1000, 1, 1), (p.GetInt(SavedKeys.Coins), p.GetInt(SavedKeys.Gun(1)), p.GetInt(SavedKeys.Gun(2))));
+        Assert.All(Enumerable.Range(0, 4), e => Assert.Equal(0, p.GetInt(SavedKeys.UnlockedLevels(e), -1)));
+        // Main menu: first visit and per-visit values.
+        Assert.Equal((5, 1, 3), (p.GetInt(SavedKeys.FirstTime), p.GetInt(SavedKeys.isOnceG), p.GetInt(SavedKeys.haveGrenade)));
+        Assert.Equal((2, 0, 0, 0), (p.GetInt(SavedKeys.CurrentGun), p.GetInt(SavedKeys.end), p.GetInt(SavedKeys.reachTop), p.GetInt(SavedKeys.isfirsttime)));
+        // It closed the welcome panels as a player would, and pressed nothing it should not.
+        Assert.False(game.IsShown("RewardPanel") || game.IsShown("ProfilePanel"));
+        Assert.False(game.World.QuitRequested);
+        Assert.False(p.HasKey(SavedKeys.mainmenu));
+    }
+
+    [Fact]
+    public void With_the_gun_shop_in_the_build_the_bot_presses_play_and_gets_there()
+    {
+        var catalog = GameScenes.CreateCatalog().Add(MainMenuScene.GunShopScene, _ => { });
+        using var game = new FrontEndWorld(catalog, bot: true);
+
+        game.Load(GameScenes.ConsentPosition);
+        game.Seconds(30f);
+
+        Assert.Equal(MainMenuScene.GunShopScene, game.SceneName);
+        Assert.Single(game.World.Scenes.Active.FindObjectsOfType<MenuBot>());
+    }
+
+    [Fact]
+    public void A_bot_started_in_a_later_scene_plays_on_from_there()
+    {
+        using var game = new FrontEndWorld(bot: true);
+        game.Prefs.SetInt(SavedKeys.IsFirstTime, 1);
+
+        game.Load(MainMenuScene.Name);
+        game.Seconds(3f);
+
+        Assert.False(game.IsShown("RewardPanel") || game.IsShown("ProfilePanel"));
+        Assert.Equal(MainMenuScene.Name, game.SceneName);
+    }
+
+    [Fact]
+    public void A_warm_menu_frame_with_the_bot_watching_and_the_loading_bar_filling_allocates_nothing()
+    {
+        using var game = new FrontEndWorld(bot: true);
+        game.Prefs.SetInt(SavedKeys.FirstTime, 5);
+        game.Load(MainMenuScene.Name);
+        game.Seconds(2f);
+        SceneObject.FindObjectOfType<MainMenu>()!.loading1!.SetActive(true);
+        game.Seconds(0.5f);
+        var rig = game.Object("BackdropRig").Transform.Rotation;
+        var fill = game.Object("LoadingFill").GetComponent<Dustline.Engine.UI.ImageWidget>()!;
+        float filled = fill.FillAmount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.NotEqual(rig, game.Object("BackdropRig").Transform.Rotation);
+        Assert.InRange(fill.FillAmount, filled + 0.3f, filled + 0.36f);
+    }
+}

@@ -1,0 +1,33 @@
+using Dustline.Engine.Input;
+
+namespace Dustline.Game.Tests;
+
+[Collection(PlayerCollection.Name)]
+public sealed class PlayerFrameAllocationTests
+{
+    [Fact]
+    public void Walking_looking_and_firing_allocate_nothing_once_warm()
+    {
+        using var kit = new PlayerTestKit(_ => PlayerTestKit.Target(15f));
+        var gun = kit.Hold(6);
+        gun.bulletsPerMag = gun.bulletsLeft = 1_000_000;
+        kit.Input.KeyDown(Key.W);
+        kit.Input.KeyDown(Key.D);
+        kit.Input.PointerDown(PointerButton.Left);
+        void Run()
+        {
+            kit.Input.AddMouseDelta(new System.Numerics.Vector2(3f, 0f));
+            kit.Frames(10);
+        }
+        for (int i = 0; i < 30; i++) Run();
+        long least = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Run();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(gun.shotsFired > 30);
+        Assert.Equal(0, least);
+    }
+}
