@@ -35,13 +35,15 @@ public sealed class ChunkedGeometry
 
     public MeshBuilder At(Vector3 point) => At(point.X, point.Z);
 
-    /// <summary>One faceted mesh and renderer per chunk that holds anything, under <paramref name="parent"/>.</summary>
+    /// <summary>One mesh and renderer per chunk that holds anything, under <paramref name="parent"/>.</summary>
     public void Emit(string name, SceneObject parent)
     {
         foreach (var ((x, z), builder) in _chunks)
         {
             if (builder.TriangleCount == 0) continue;
-            var mesh = builder.FlatShade().ToMesh($"{name} {x},{z}");
+            // Boxes, ground and stones come flat already; faceting the round things too would
+            // triple their corners for little gain on software GL.
+            var mesh = builder.ToMesh($"{name} {x},{z}");
             var chunk = new SceneObject($"Chunk {x},{z}", parent);
             chunk.AddComponent<MeshRenderer>(r =>
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Environments;
 
@@ -63,6 +64,7 @@ public static class Cover
     }
 
     private const float BagLength = 0.62f, BagHeight = 0.3f, BagDepth = 0.62f;
+    private static readonly Mesh BagShape = new MeshBuilder().AddCylinder(Matrix4x4.Identity, 6, Color.White).ToMesh("Sandbag");
 
     private static void SandbagRun(PropShape prop, Vector3 centre, float yawDegrees, float length, LayoutKit kit)
     {
@@ -81,7 +83,10 @@ public static class Cover
                 float x = -length * 0.5f + shift + (i + 0.5f) * BagLength;
                 var bagTurn = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-0.12f, 0.12f));
                 var tint = kit.Palette.Sandbag * random.Range(0.9f, 1.05f);
-                prop.Blob(centre + along * x + new Vector3(0f, (row + 0.5f) * BagHeight, 0f), new Vector3(BagLength + 0.08f, BagHeight + 0.06f, BagDepth), bagTurn, 8, 4, tint);
+                // A six-sided cylinder on its side, squashed: a filled bag in few triangles.
+                var lying = bagTurn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+                var m = MeshBuilder.Trs(centre + along * x + new Vector3(0f, (row + 0.5f) * BagHeight, 0f), lying, new Vector3(BagHeight + 0.06f, BagLength + 0.04f, BagDepth));
+                prop.Geometry.AddMesh(BagShape, m * prop.Frame, tint);
             }
         }
     }
@@ -92,9 +97,9 @@ public static class Cover
         var prop = kit.Prop("Barrel", position);
         const float radius = 0.3f, height = 0.9f;
         prop.Solid(new Vector3(0f, height * 0.5f, 0f), new Vector3(radius * 2f, height, radius * 2f));
-        prop.Cylinder(new Vector3(0f, height * 0.5f, 0f), radius, height, 10, color);
-        prop.Cylinder(new Vector3(0f, height * 0.3f, 0f), radius + 0.015f, 0.05f, 10, color * 0.7f);
-        prop.Cylinder(new Vector3(0f, height * 0.7f, 0f), radius + 0.015f, 0.05f, 10, color * 0.7f);
+        prop.Cylinder(new Vector3(0f, height * 0.5f, 0f), radius, height, 8, color);
+        prop.Cylinder(new Vector3(0f, height * 0.3f, 0f), radius + 0.015f, 0.05f, 8, color * 0.7f);
+        prop.Cylinder(new Vector3(0f, height * 0.7f, 0f), radius + 0.015f, 0.05f, 8, color * 0.7f);
         return prop;
     }
 

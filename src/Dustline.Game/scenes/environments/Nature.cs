@@ -27,7 +27,7 @@ public static class Nature
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean);
             var up = Vector3.Transform(Vector3.UnitY, tilt);
             float radius = 0.22f - i * 0.015f;
-            prop.Cylinder(at + up * (step * 0.5f), radius, step + 0.05f, 7, i % 2 == 0 ? palette.Trunk : palette.Trunk * 0.85f, tilt);
+            prop.Cylinder(at + up * (step * 0.5f), radius, step + 0.05f, 5, i % 2 == 0 ? palette.Trunk : palette.Trunk * 0.85f, tilt);
             at += up * step;
         }
         // Fronds: a near part rising out, an outer part hanging down.
@@ -40,13 +40,27 @@ public static class Nature
             float droop = random.Range(0.15f, 0.35f);
             var inner = around * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -droop);
             var innerDir = Vector3.Transform(Vector3.UnitX, inner);
-            prop.Box(at + innerDir * 0.9f, new Vector3(1.8f, 0.05f, 0.55f), inner, leaves);
+            Leaf(prop, at + innerDir * 0.9f, inner, 1.8f, 0.55f, leaves);
             var outer = around * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -droop - 0.6f);
             var outerDir = Vector3.Transform(Vector3.UnitX, outer);
-            prop.Box(at + innerDir * 1.8f + outerDir * 0.75f, new Vector3(1.5f, 0.04f, 0.42f), outer, leaves * 0.9f);
+            Leaf(prop, at + innerDir * 1.8f + outerDir * 0.75f, outer, 1.5f, 0.42f, leaves * 0.9f);
         }
         prop.Blob(at, new Vector3(0.6f, 0.45f, 0.6f), Quaternion.Identity, 6, 3, palette.Trunk * 0.8f);
         return prop;
+    }
+
+    // A flat blade seen from above and below: two quads, where a thin box would take six.
+    private static void Leaf(PropShape prop, Vector3 centre, Quaternion turn, float length, float width, Color color)
+    {
+        var u = Vector3.Transform(Vector3.UnitX, turn) * (length * 0.5f);
+        var v = Vector3.Transform(Vector3.UnitZ, turn) * (width * 0.5f);
+        var a = prop.ToWorld(centre - u - v);
+        var b = prop.ToWorld(centre + u - v);
+        var c = prop.ToWorld(centre + u + v);
+        var d = prop.ToWorld(centre - u + v);
+        var up = Vector3.TransformNormal(Vector3.Transform(Vector3.UnitY, turn), prop.Frame);
+        prop.Geometry.AddQuadFacing(a, b, c, d, up, color);
+        prop.Geometry.AddQuadFacing(a, b, c, d, -up, color * 0.8f);
     }
 
     /// <summary>A lumpy faceted stone about <paramref name="size"/> across; <paramref name="solid"/> gives it a collider.</summary>

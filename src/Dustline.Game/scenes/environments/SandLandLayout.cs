@@ -17,7 +17,8 @@ public static partial class SandLandLayout
     /// <summary>Enemy spawn points lie farther than this from every player start.</summary>
     public const float SpawnDistance = 25f;
 
-    private const float GroundHalfSize = 66f, GroundCell = 2f, BackdropHalfSize = 160f;
+    // Ground cells of 3.5 m fall exactly on the plot edges, so the plots show sharp in few triangles.
+    private const float GroundHalfSize = 66.5f, GroundCell = 3.5f, BackdropHalfSize = 160f;
     private const float PerimeterHeight = 4.5f, PerimeterThickness = 1.2f;
 
     public static readonly EnvironmentPalette Palette = new()
@@ -54,7 +55,7 @@ public static partial class SandLandLayout
         // Markers first: they keep the random cover off themselves.
         PlaceMarkers(kit);
         Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 5f, DuneHeight, DuneColor);
+        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, DuneHeight, DuneColor);
         BuildPerimeter(kit);
         BuildTown(kit);
         BuildStreets(kit);

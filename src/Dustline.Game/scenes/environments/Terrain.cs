@@ -5,12 +5,13 @@ using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Environments;
 
-/// <summary>Ground to stand on and land to look at, as heightfields cut along the chunks of the merged geometry.</summary>
+/// <summary>Ground to stand on and land to look at, as heightfields cut in blocks about a chunk of the merged geometry across.</summary>
 public static class Terrain
 {
     /// <summary>
     /// A flat ground whose top is y = 0 over the square of half-size <paramref name="halfSize"/>,
-    /// with a collider under it; <paramref name="colorAt"/> paints it by world (x, z).
+    /// with a collider under it; <paramref name="colorAt"/> paints it by world (x, z), one colour a
+    /// cell when its edges keep to the lattice of <paramref name="cellSize"/> from -<paramref name="halfSize"/>.
     /// </summary>
     public static void FlatGround(LayoutKit kit, float halfSize, float cellSize, Func<float, float, Color> colorAt)
     {
@@ -33,19 +34,18 @@ public static class Terrain
     private static void AddField(LayoutKit kit, float min, float max, float cellSize, Func<float, float, float> height,
         Func<Vector3, Vector3, Color> colorOf, float skipInside = -1f)
     {
-        float chunk = LayoutKit.ChunkSize;
-        for (float z0 = MathF.Floor(min / chunk) * chunk; z0 < max; z0 += chunk)
-        for (float x0 = MathF.Floor(min / chunk) * chunk; x0 < max; x0 += chunk)
+        int cells = (int)MathF.Round((max - min) / cellSize);
+        // Blocks of whole cells about a chunk across, so every block keeps to the one lattice.
+        int perBlock = Math.Max(1, (int)MathF.Round(LayoutKit.ChunkSize / cellSize));
+        for (int bz = 0; bz < cells; bz += perBlock)
+        for (int bx = 0; bx < cells; bx += perBlock)
         {
-            float ax = MathF.Max(x0, min), bx = MathF.Min(x0 + chunk, max);
-            float az = MathF.Max(z0, min), bz = MathF.Min(z0 + chunk, max);
-            if (bx - ax < cellSize || bz - az < cellSize) continue;
-            if (ax >= -skipInside && bx <= skipInside && az >= -skipInside && bz <= skipInside) continue;
-            int countX = (int)MathF.Round((bx - ax) / cellSize) + 1;
-            int countZ = (int)MathF.Round((bz - az) / cellSize) + 1;
-            var field = new Heightfield(countX, countZ, cellSize, new Vector3(ax, 0f, az)).Fill(height);
-            var mesh = field.BuildMesh("field", colorOf);
-            kit.Geometry.At((ax + bx) * 0.5f, (az + bz) * 0.5f).AddMesh(mesh, Matrix4x4.Identity);
+            int nx = Math.Min(perBlock, cells - bx), nz = Math.Min(perBlock, cells - bz);
+            float ax = min + bx * cellSize, az = min + bz * cellSize;
+            float ex = ax + nx * cellSize, ez = az + nz * cellSize;
+            if (ax >= -skipInside && ex <= skipInside && az >= -skipInside && ez <= skipInside) continue;
+            var field = new Heightfield(nx + 1, nz + 1, cellSize, new Vector3(ax, 0f, az)).Fill(height);
+            kit.Geometry.At((ax + ex) * 0.5f, (az + ez) * 0.5f).AddMesh(field.BuildMesh("field", colorOf), Matrix4x4.Identity);
         }
     }
 }
