@@ -24,10 +24,10 @@ public static class Houses
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         float inset = WallThickness * 0.5f;
         float w = size.X, d = size.Y;
-        Side(kit, origin + Vector3.Transform(new Vector3(0f, 0f, d * 0.5f - inset), turn), yawDegrees, w, height, doors.HasFlag(WallSide.North), color);
-        Side(kit, origin + Vector3.Transform(new Vector3(0f, 0f, -d * 0.5f + inset), turn), yawDegrees + 180f, w, height, doors.HasFlag(WallSide.South), color);
-        Side(kit, origin + Vector3.Transform(new Vector3(w * 0.5f - inset, 0f, 0f), turn), yawDegrees + 90f, d - 2f * WallThickness, height, doors.HasFlag(WallSide.East), color);
-        Side(kit, origin + Vector3.Transform(new Vector3(-w * 0.5f + inset, 0f, 0f), turn), yawDegrees - 90f, d - 2f * WallThickness, height, doors.HasFlag(WallSide.West), color);
+        Side(kit, origin + Vector3.Transform(new Vector3(0f, 0f, d * 0.5f - inset), turn), yawDegrees, w, height, doors.HasFlag(WallSide.North), true, color);
+        Side(kit, origin + Vector3.Transform(new Vector3(0f, 0f, -d * 0.5f + inset), turn), yawDegrees + 180f, w, height, doors.HasFlag(WallSide.South), true, color);
+        Side(kit, origin + Vector3.Transform(new Vector3(w * 0.5f - inset, 0f, 0f), turn), yawDegrees + 90f, d - 2f * WallThickness, height, doors.HasFlag(WallSide.East), false, color);
+        Side(kit, origin + Vector3.Transform(new Vector3(-w * 0.5f + inset, 0f, 0f), turn), yawDegrees - 90f, d - 2f * WallThickness, height, doors.HasFlag(WallSide.West), false, color);
 
         var house = kit.Prop("House", origin, yawDegrees);
         house.Block(new Vector3(0f, height + 0.12f, 0f), new Vector3(w + 0.1f, 0.24f, d + 0.1f), kit.Palette.Roof);
@@ -36,7 +36,7 @@ public static class Houses
     }
 
     /// <summary>One wall of a house; its frame's +z looks out of the house.</summary>
-    private static void Side(LayoutKit kit, Vector3 at, float yawDegrees, float length, float height, bool door, Color color)
+    private static void Side(LayoutKit kit, Vector3 at, float yawDegrees, float length, float height, bool door, bool beams, Color color)
     {
         var palette = kit.Palette;
         var random = kit.Random;
@@ -61,10 +61,10 @@ public static class Houses
         var span = CollectionsMarshal.AsSpan(openings);
         Walls.Pieces(wall, length, height, WallThickness, color, span);
         float face = WallThickness * 0.5f;
-        // A darker foot where the dust settles, a parapet above the roof, and beam ends under it.
+        // A darker foot where the dust settles, a parapet above the roof, and beam ends under it on the long sides.
         wall.Box(new Vector3(0f, 0.22f, face + 0.02f), new Vector3(length, 0.44f, 0.04f), color * 0.82f);
         wall.Box(new Vector3(0f, height + 0.45f, 0f), new Vector3(length + 0.1f, 0.5f, WallThickness + 0.1f), palette.Trim);
-        for (float x = -length * 0.5f + 0.8f; x < length * 0.5f - 0.6f; x += 1.3f)
+        for (float x = -length * 0.5f + 0.8f; beams && x < length * 0.5f - 0.6f; x += 1.6f)
             wall.Box(new Vector3(x, height - 0.3f, face + 0.18f), new Vector3(0.16f, 0.16f, 0.36f), palette.Trunk);
         foreach (var o in openings)
         {

@@ -42,12 +42,32 @@ public sealed class PropShape
         return this;
     }
 
-    /// <summary>A box for the eye only.</summary>
+    /// <summary>A box for the eye only; one standing on the ground leaves out the face nobody sees.</summary>
     public PropShape Box(Vector3 center, Vector3 size, Color color)
     {
-        Geometry.AddBox(MeshBuilder.Trs(center, Quaternion.Identity, size) * _frame, color);
+        if (center.Y - size.Y * 0.5f > 0.001f)
+        {
+            Geometry.AddBox(MeshBuilder.Trs(center, Quaternion.Identity, size) * _frame, color);
+            return this;
+        }
+        var h = size * 0.5f;
+        for (int axis = 0; axis < 3; axis++)
+        for (int side = -1; side <= 1; side += 2)
+        {
+            if (axis == 1 && side < 0) continue;
+            var n = Axis(axis) * side;
+            var u = Axis((axis + 1) % 3);
+            var v = Axis((axis + 2) % 3);
+            var c = center + n * h;
+            var du = u * h;
+            var dv = v * h;
+            Geometry.AddQuadFacing(ToWorld(c - du - dv), ToWorld(c + du - dv), ToWorld(c + du + dv), ToWorld(c - du + dv),
+                Vector3.TransformNormal(n, _frame), color);
+        }
         return this;
     }
+
+    private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
     /// <summary>A box for the eye only, turned in the prop's frame.</summary>
     public PropShape Box(Vector3 center, Vector3 size, Quaternion rotation, Color color)

@@ -19,7 +19,7 @@ public static partial class SandLandLayout
     {
         var well = kit.Prop("Well", Vector3.Zero);
         well.Solid(new Vector3(0f, 0.45f, 0f), new Vector3(2.6f, 0.9f, 2.6f));
-        well.Cylinder(new Vector3(0f, 0.45f, 0f), 1.4f, 0.9f, 12, Palette.Walls[2]);
+        well.Cylinder(new Vector3(0f, 0.45f, 0f), 1.4f, 0.9f, 12, Palette.Walls[0]);
         well.Cylinder(new Vector3(0f, 0.92f, 0f), 1.5f, 0.08f, 12, Palette.Trim);
         well.Cylinder(new Vector3(0f, 0.9f, 0f), 1.05f, 0.08f, 12, Palette.Window);
         well.Box(new Vector3(-1.2f, 1.7f, 0f), new Vector3(0.15f, 1.6f, 0.15f), Palette.Trunk);

@@ -30,9 +30,9 @@ public static partial class SandLandLayout
             Tower(kit, new Vector3(x * (HalfSize + 1f), 0f, z * (HalfSize + 1f)));
         var gate = kit.Prop("Gate", new Vector3(0f, 0f, -end), 0f, LayoutLayers.Boundary);
         gate.Box(new Vector3(0f, 2.2f, -0.1f), new Vector3(4.2f, 4.4f, 0.2f), Palette.Door * 0.8f);
-        gate.Block(new Vector3(-2.7f, 3f, -0.3f), new Vector3(1.2f, 6f, 1.8f), Palette.Walls[2]);
-        gate.Block(new Vector3(2.7f, 3f, -0.3f), new Vector3(1.2f, 6f, 1.8f), Palette.Walls[2]);
-        gate.Box(new Vector3(0f, 5.4f, -0.3f), new Vector3(6.6f, 1.2f, 1.8f), Palette.Walls[2]);
+        gate.Block(new Vector3(-2.7f, 3f, -0.3f), new Vector3(1.2f, 6f, 1.8f), Palette.Walls[0]);
+        gate.Block(new Vector3(2.7f, 3f, -0.3f), new Vector3(1.2f, 6f, 1.8f), Palette.Walls[0]);
+        gate.Box(new Vector3(0f, 5.4f, -0.3f), new Vector3(6.6f, 1.2f, 1.8f), Palette.Walls[0]);
         gate.Box(new Vector3(0f, 6.1f, -0.3f), new Vector3(6.8f, 0.2f, 2f), Palette.Trim);
     }
 
@@ -42,13 +42,13 @@ public static partial class SandLandLayout
     private static void Tower(LayoutKit kit, Vector3 at)
     {
         var tower = kit.Prop("Tower", at, 0f, LayoutLayers.Boundary);
-        tower.Block(new Vector3(0f, 3.2f, 0f), new Vector3(3.6f, 6.4f, 3.6f), Palette.Walls[2]);
+        tower.Block(new Vector3(0f, 3.2f, 0f), new Vector3(3.6f, 6.4f, 3.6f), Palette.Walls[0]);
         tower.Box(new Vector3(0f, 6.5f, 0f), new Vector3(3.9f, 0.25f, 3.9f), Palette.Trim);
         // Battlements round the top.
         for (int i = 0; i < 4; i++)
         {
             float s = i < 2 ? -1.5f : 1.5f, o = i % 2 == 0 ? -1.5f : 1.5f;
-            tower.Box(new Vector3(s, 7f, o), new Vector3(0.7f, 0.8f, 0.7f), Palette.Walls[2]);
+            tower.Box(new Vector3(s, 7f, o), new Vector3(0.7f, 0.8f, 0.7f), Palette.Walls[0]);
         }
         tower.Box(new Vector3(0f, 4.6f, 1.81f), new Vector3(0.5f, 1f, 0.05f), Palette.Window);
     }

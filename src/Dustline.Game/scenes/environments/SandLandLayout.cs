@@ -27,9 +27,9 @@ public static partial class SandLandLayout
         Street = new Color(0.76f, 0.62f, 0.43f),
         Dune = new Color(0.91f, 0.77f, 0.53f),
         DuneShade = new Color(0.78f, 0.61f, 0.41f),
-        Walls = [new Color(0.84f, 0.7f, 0.5f), new Color(0.8f, 0.63f, 0.45f), new Color(0.89f, 0.79f, 0.62f), new Color(0.75f, 0.58f, 0.42f)],
+        Walls = [new Color(0.84f, 0.7f, 0.5f), new Color(0.8f, 0.62f, 0.44f), new Color(0.93f, 0.89f, 0.8f), new Color(0.74f, 0.56f, 0.41f), new Color(0.86f, 0.66f, 0.55f)],
         Trim = new Color(0.93f, 0.87f, 0.73f),
-        Roof = new Color(0.71f, 0.59f, 0.43f),
+        Roof = new Color(0.64f, 0.55f, 0.45f),
         Door = new Color(0.3f, 0.45f, 0.55f),
         Window = new Color(0.13f, 0.12f, 0.11f),
         Crate = new Color(0.62f, 0.47f, 0.27f),
@@ -65,15 +65,15 @@ public static partial class SandLandLayout
     private static void SetLook(LayoutKit kit)
     {
         var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.27f, 0.5f, 0.8f);
+        look.SkyTop = new Color(0.22f, 0.46f, 0.8f);
         look.SkyHorizon = new Color(0.93f, 0.85f, 0.7f);
         look.SkyBottom = new Color(0.8f, 0.68f, 0.5f);
         look.FogColor = new Color(0.9f, 0.82f, 0.67f);
-        look.FogDensity = 0.0065f;
+        look.FogDensity = 0.0045f;
         look.AmbientColor = new Color(0.78f, 0.7f, 0.6f);
-        look.AmbientIntensity = 0.55f;
+        look.AmbientIntensity = 0.5f;
         // Afternoon sun from the south-west, low enough that every wall shows a lit and a shaded face.
-        kit.Sun(new Vector3(0.55f, -0.7f, 0.45f), new Color(1f, 0.92f, 0.78f), 1.15f);
+        kit.Sun(new Vector3(0.55f, -0.7f, 0.45f), new Color(1f, 0.91f, 0.76f), 1.2f);
     }
 
     // Plot ground reaches out to whole ground cells, so its edges run straight along the triangles.
