@@ -48,6 +48,8 @@ public sealed class LayoutSandLandTests : IDisposable
         Assert.Equal(4, layout.BombSpots.Count);
         Assert.All(layout.PatrolRoutes, r => Assert.True(r.Waypoints.Count >= 2, $"{r.Name} has {r.Waypoints.Count} waypoints"));
         Assert.All(layout.EnemySpawnPoints, s => Assert.Equal(LayoutLayers.EnemySpawn, s.Layer));
+        // Every player starts looking up into the town, not at the wall behind.
+        Assert.All(layout.PlayerStarts, p => Assert.True(Vector3.Dot(p.Transform.Forward, -p.Transform.Position) > 0f, $"{p.Name} looks away from the town"));
         Assert.Same(layout.Sun, _world.Scenes.Active.Look.Sun);
         Assert.Same(layout.Navigation, _world.Scenes.Active.Navigation);
     }

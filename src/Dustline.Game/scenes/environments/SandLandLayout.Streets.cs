@@ -43,7 +43,7 @@ public static partial class SandLandLayout
     {
         foreach (float x in (ReadOnlySpan<float>)[-10f, 10f])
         {
-            Cover.SandbagNest(kit, new Vector3(x, 0f, -Ring + 0.5f), 180f, 4f, 2.6f);
+            Cover.SandbagNest(kit, new Vector3(x, 0f, -Ring + 0.5f), 0f, 4f, 2.6f);
             kit.Reserve(new Vector2(x, -Ring + 0.5f), 2.4f);
         }
         Cover.CrateStack(kit, new Vector3(-24f, 0f, -HalfSize + 1.4f), 0f);
