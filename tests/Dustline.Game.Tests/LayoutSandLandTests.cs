@@ -39,6 +39,19 @@ public sealed class LayoutSandLandTests : IDisposable
     }
 
     [Fact]
+    public void ThePreviewAllocatesNothingOnceRunning()
+    {
+        _world.Scenes.Load(LayoutPreviewScene.Name);
+        for (int i = 0; i < 120; i++) _world.Frame(1f / 60f);
+        var camera = Camera.Main!.Transform;
+        var at = camera.Position;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) _world.Frame(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(at, camera.Position);
+    }
+
+    [Fact]
     public void HoldsTheMarkersAMatchNeeds()
     {
         var layout = Build();

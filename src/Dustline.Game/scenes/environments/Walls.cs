@@ -36,18 +36,16 @@ public static class Walls
     /// The solid pieces of a wall of <paramref name="length"/> along the prop's x axis, centred on
     /// its origin: full-height runs between the openings, and the pieces below and above each.
     /// </summary>
-    public static void Pieces(PropShape prop, float length, float height, float thickness, Color color,
-        ReadOnlySpan<Opening> openings, float zOffset = 0f)
+    public static void Pieces(PropShape prop, float length, float height, float thickness, Color color, ReadOnlySpan<Opening> openings)
     {
         foreach (var (start, end) in Runs(length, openings))
-            prop.Block(new Vector3((start + end) * 0.5f, height * 0.5f, zOffset), new Vector3(end - start, height, thickness), color);
+            prop.Block(new Vector3((start + end) * 0.5f, height * 0.5f, 0f), new Vector3(end - start, height, thickness), color);
         foreach (var o in openings)
         {
-            float a = o.Offset - o.Width * 0.5f, b = o.Offset + o.Width * 0.5f;
             if (o.Bottom > 0f)
-                prop.Block(new Vector3(o.Offset, o.Bottom * 0.5f, zOffset), new Vector3(b - a, o.Bottom, thickness), color);
+                prop.Block(new Vector3(o.Offset, o.Bottom * 0.5f, 0f), new Vector3(o.Width, o.Bottom, thickness), color);
             if (o.Top < height)
-                prop.Block(new Vector3(o.Offset, (o.Top + height) * 0.5f, zOffset), new Vector3(b - a, height - o.Top, thickness), color);
+                prop.Block(new Vector3(o.Offset, (o.Top + height) * 0.5f, 0f), new Vector3(o.Width, height - o.Top, thickness), color);
         }
     }
 
