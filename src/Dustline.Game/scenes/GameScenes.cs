@@ -18,6 +18,8 @@ public static class GameScenes
             .Add(ConsentScene.Name, WithBot(ConsentScene.Build))
             .Add(SplashScene.Name, WithBot(SplashScene.Build))
             .Add(MainMenuScene.Name, WithBot(MainMenuScene.Build))
+            .Add(GunSelectionScene.Name, WithBot(GunSelectionScene.Build))
+            .Add(CharacterShopScene.Name, WithBot(CharacterShopScene.Build))
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
             .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
             .Add(RangeScene.Name, WithBot(RangeScene.Build))

@@ -14,7 +14,9 @@ public sealed class BotTests
         using var game = new FrontEndWorld(bot: true);
 
         game.Load(GameScenes.ConsentPosition);
-        game.Seconds(20f);
+        // Stop soon after the menu opens: the bot goes on to the gun shop, which resets the carried gun.
+        for (int frame = 0; frame < 20 * 60 && game.SceneName != MainMenuScene.Name; frame++) game.Frame();
+        game.Seconds(2f);
 
         Assert.Equal([ConsentScene.Name, SplashScene.Name, MainMenuScene.Name], game.World.Scenes.History);
         Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
@@ -35,7 +37,7 @@ public sealed class BotTests
     [Fact]
     public void With_the_gun_shop_in_the_build_the_bot_presses_play_and_gets_there()
     {
-        var catalog = GameScenes.CreateCatalog().Add(MainMenuScene.GunShopScene, _ => { });
+        var catalog = GameScenes.CreateCatalog();
         using var game = new FrontEndWorld(catalog, bot: true);
 
         game.Load(GameScenes.ConsentPosition);

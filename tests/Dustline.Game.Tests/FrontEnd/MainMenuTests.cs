@@ -24,7 +24,7 @@ public sealed class MainMenuTests : IDisposable
     private FrontEndWorld WithGunShop()
     {
         _game.Dispose();
-        _game = new FrontEndWorld(GameScenes.CreateCatalog().Add(GunShop, _ => { }));
+        _game = new FrontEndWorld(GameScenes.CreateCatalog());
         return _game;
     }
 
@@ -125,6 +125,8 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void Screens_not_in_the_build_show_as_coming_soon_and_cannot_be_pressed()
     {
+        _game.Dispose();
+        _game = new FrontEndWorld(new SceneCatalog().Add(MainMenuScene.Name, MainMenuScene.Build));
         _game.Load(MainMenuScene.Name).Frame();
         _game.Click(MainMenuScene.RewardOk);
         _game.Click(MainMenuScene.ProfileOk);

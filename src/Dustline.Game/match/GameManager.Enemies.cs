@@ -1,0 +1,141 @@
+using System.Collections;
+using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
+using Dustline.Game.Persistence;
+
+namespace Dustline.Game.Match;
+
+// The enemy count and the end of the match when all enemies are dead.
+public partial class GameManager
+{
+    private const int GrenadeWeapon = 27;
+    private const int PanWeapon = 0;
+
+    /// <summary>Refreshes the enemy counters after a kill (and once at wake-up) and decides the win.</summary>
+    public void SetEnemyCounter()
+    {
+        bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
+        int inLevel = SM?.enemiesInSelectedLevel ?? totalInLevelEnemy;
+
+        if (!openWorld && enemiesCounter.Exists())
+            enemiesCounter.Text = Digits.Of(totalKilledEnemies) + "/" + Digits.Of(inLevel);
+
+        if (isSurvival)
+        {
+            int left = inLevel - totalKilledEnemies;
+            if (TotalEnemies.Exists()) TotalEnemies.Text = Digits.Of(left);
+            if (Rank.Exists()) Rank.Text = left == 0 ? "1" : Digits.Of(left);
+            Ranktxt = left == 0 ? 1 : left;
+        }
+
+        if (totalInLevelEnemy == totalKilledEnemies + 1 && !IsBossLevel(PrefsStore.GetInt(SavedKeys.SelectedLevelID)))
+            TriggerLastEnemyLeftAudioPlay();
+
+        if (totalInLevelEnemy == totalKilledEnemies)
+        {
+            if (enemiesCounter.Exists()) enemiesCounter.Color = new Color(0f, 1f, 0f, 1f);
+            if (openWorld) EndOpenWorldMission();
+            else if (PrefsStore.GetInt(SavedKeys.BombMode) != 0)
+            {
+                allKilled = true;
+                if (diffused) EndMatch(true, 1.11f);
+            }
+            else EndMatch(true, 2.5f);
+        }
+
+        if (SM is not null) SM.killedEnemies = totalKilledEnemies;
+
+        if (openWorld)
+        {
+            if (TotalEnemies.Exists()) TotalEnemies.Text = Digits.Of(totalInLevelEnemy - totalKilledEnemies);
+            SM?.SpawnEnemy();
+        }
+
+        if (!starter && SM is not null)
+        {
+            SM.aliveEnemies--;
+            if (PrefsStore.GetInt(SavedKeys.Envv) != 0) SM.SpawnEnemy();
+            else SM.SpawnEnemyNew();
+        }
+        starter = false;
+    }
+
+    private void EndOpenWorldMission()
+    {
+        Log.Info("cmnghere");
+        int weapon = playerWeapons?.CurrentWeapon ?? -1;
+        switch (PrefsStore.GetInt(SavedKeys.OpenworldMissionNum))
+        {
+            case 0:
+                EndMission(inCar);
+                break;
+            case 2:
+                bool won = weapon == GrenadeWeapon;
+                if (won) PrefsStore.SetInt(SavedKeys.haveGrenade, PrefsStore.GetInt(SavedKeys.haveGrenade) + 3);
+                if (playerWeapons is not null) playerWeapons.GrenadeAmmo = PrefsStore.GetInt(SavedKeys.haveGrenade);
+                EndMission(won);
+                break;
+            case 4:
+                EndMission(HeadShots == totalKilledEnemies);
+                break;
+            case 6:
+                EndMission(weapon == PanWeapon);
+                break;
+            default:
+                AddCoins(500);
+                Vic();
+                break;
+        }
+
+        Panels.Show(ChangeGun);
+        Panels.Show(Aim);
+        Panels.Show(Fire);
+        Panels.Show(Fire2);
+        var timer = GetComponent<Timer>();
+        if (timer is not null)
+        {
+            timer.Enabled = false;
+            if (timer.timerText.Exists()) Panels.Hide(timer.timerText.Transform.Parent?.SceneObject);
+        }
+        MT++;
+        CT += 500;
+    }
+
+    private void EndMission(bool won)
+    {
+        if (won) AddCoins(500);
+        EndMatch(won, 2.5f);
+    }
+
+    private static void AddCoins(int amount) => PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + amount);
+
+    /// <summary>The one-enemy-left cue; in bomb defuse also the find-the-bomb hint.</summary>
+    public void TriggerLastEnemyLeftAudioPlay()
+    {
+        if (myAudio.Exists())
+        {
+            float volume = myAudio.Volume;
+            myAudio.Volume = 1f;
+            if (lastEnemyVO is not null) myAudio.PlayOneShot(lastEnemyVO);
+            myAudio.Volume = volume;
+        }
+        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1 && !diffused) StartSequence(FindBombHint());
+    }
+
+    private IEnumerator FindBombHint()
+    {
+        Panels.Show(findbomb);
+        yield return Wait.RealSeconds(4f);
+        Panels.Hide(findbomb);
+        Log.Info("clear");
+    }
+
+    public void Vic() => EndMatch(true, 1.5f);
+
+    // Report points of the framework: nothing to do in this game yet.
+    public void UpdateObjective() { }
+
+    public void EnablingWeaponPickUp(Transform position) { }
+
+    public void TriggerAtGrenadeVO() { }
+}

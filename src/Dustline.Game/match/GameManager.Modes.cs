@@ -1,0 +1,202 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
+using Dustline.Game.Persistence;
+
+namespace Dustline.Game.Match;
+
+// Mode set-up at wake-up: the first rule that matches the selection keys decides.
+public partial class GameManager
+{
+    private void SetUpMode()
+    {
+        int level = PrefsStore.GetInt(SavedKeys.SelectedLevelID);
+        int envv = PrefsStore.GetInt(SavedKeys.Envv);
+
+        if (envv == 0) SetUpCampaign(level);
+        else if (envv == 2) SetUpSurvival();
+        else if (envv == 1) SetUpZombie(level);
+        else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SetUpBombDefuse();
+        else if (envv == 4) SetUpTargetKilling();
+        else if (envv == 5) SetUpGrenade();
+        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Panels.Hide(total);
+        else if (envv == 11) SetUpTeamDeathmatch();
+    }
+
+    private void SetUpCampaign(int level)
+    {
+        bool reachTop = PrefsStore.GetInt(SavedKeys.reachTop) == 1;
+        if (level > 30) return;
+        if (level >= 1)
+        {
+            Panels.Hide(welcomestats);
+            if (enemyhealth.Exists()) enemyhealth.Text = Digits.Of(level * 20 + 250);
+            if (enemybullet.Exists()) enemybullet.Text = Digits.Of(level * 4 + 30);
+            if (reachTop)
+            {
+                Panels.Hide(enemystats);
+                Panels.Show(generalui);
+                Panels.Show(controlsCanvas);
+                solomodestart();
+            }
+            else
+            {
+                Panels.Show(enemystats);
+                Panels.Hide(generalui);
+                Panels.Hide(controlsCanvas);
+            }
+            return;
+        }
+
+        if (reachTop)
+        {
+            solomodestart1();
+        }
+        else if (welcomestats.Exists() && !OpenWorldMode)
+        {
+            Panels.Show(welcomestats);
+            Panels.Hide(generalui);
+            Panels.Hide(controlsCanvas);
+        }
+    }
+
+    private void SetUpSurvival()
+    {
+        ClearModeFlags();
+        isSurvival = true;
+        Panels.Show(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Show(soloMode);
+    }
+
+    private void SetUpZombie(int level)
+    {
+        ClearModeFlags();
+        isZombie = true;
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        foreach (var o in objToDisable) Panels.Hide(o);
+        foreach (var o in objToEnable) Panels.Show(o);
+
+        if (level < 5)
+        {
+            // A level outside the cut-scene list plays as one without a cut-scene.
+            var cut = Panels.Entry(zombiecutScene, level);
+            if (cut.Exists())
+            {
+                cut.SetActive(true);
+                Panels.Show(skipbutton);
+                Invoke(CutsceneDisabler, level >= 0 && level < cutscenestime.Count ? cutscenestime[level] : 0f);
+            }
+            else
+            {
+                AfterCutscene();
+                CutsceneDisabler();
+            }
+            return;
+        }
+
+        int current = PrefsStore.GetInt(SavedKeys.CurrentLevel);
+        int presses = PrefsStore.GetInt(SavedKeys.persuasive_count);
+        if (current >= 5)
+        {
+            AfterCutscene();
+            CutsceneDisabler();
+            Panels.Hide(skipbutton);
+            Log.Info("greater");
+        }
+        else if (presses >= 5)
+        {
+            AfterCutscene();
+            Log.Info(Digits.Of(current) + "nox" + Digits.Of(presses) + "nox2");
+        }
+    }
+
+    private void AfterCutscene()
+    {
+        foreach (var o in objToEnableAfterCutscene)
+        {
+            if (!o.Exists()) continue;
+            o.SetActive(true);
+            Panels.Hide(skipbutton);
+        }
+        SetCrosshair(false);
+    }
+
+    private void SetUpBombDefuse()
+    {
+        ClearModeFlags();
+        isBombDif = true;
+        Panels.Hide(total);
+        Panels.Hide(firstdialogforbombdiff);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+    }
+
+    private void SetUpTargetKilling()
+    {
+        ClearModeFlags();
+        isTargetKilling = true;
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Show(soloMode);
+    }
+
+    private void SetUpGrenade()
+    {
+        ClearModeFlags();
+        isGrenademode = true;
+        Panels.Hide(total);
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Show(soloMode);
+    }
+
+    private void SetUpTeamDeathmatch()
+    {
+        ClearModeFlags();
+        isTDM = true;
+        Log.Info("tdm start in gm 2x");
+        if (!OpenWorldMode) TDMStart();
+        Panels.Hide(skipbutton);
+    }
+
+    /// <summary>Starts the team countdown; filled in with team deathmatch.</summary>
+    partial void TDMStart();
+
+    private void ClearModeFlags()
+    {
+        isLevelBased = isTDM = isZombie = isTargetKilling = isBombDif = isGrenademode = isSurvival = false;
+    }
+
+    /// <summary>The campaign's solo set-up, with the 3-2-1 countdown.</summary>
+    public void solomodestart()
+    {
+        ClearModeFlags();
+        isLevelBased = true;
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Hide(total);
+        Panels.Show(soloMode);
+        Panels.Show(OneTwoThree);
+        Panels.Show(generalui);
+        Panels.Show(controlsCanvas);
+    }
+
+    /// <summary>The solo set-up of the course's first level: no countdown, four enemies.</summary>
+    public void solomodestart1()
+    {
+        ClearModeFlags();
+        isLevelBased = true;
+        Panels.Hide(tdmpanel1);
+        Panels.Hide(skipbutton);
+        Panels.Hide(total);
+        Panels.Show(soloMode);
+        Panels.Show(generalui);
+        Panels.Show(controlsCanvas);
+        var handler = SoloHandler();
+        if (handler is not null) handler.enemiesInSelectedLevel = 4;
+    }
+
+    private ISoloMode? SoloHandler() => SM ?? SceneObject.FindObjectOfType<ISoloMode>(includeInactive: true);
+}

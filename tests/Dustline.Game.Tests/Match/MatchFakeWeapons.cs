@@ -1,0 +1,12 @@
+using Dustline.Game.Match;
+
+namespace Dustline.Game.Tests.Match;
+
+internal sealed class MatchFakeWeapons : IMatchWeapons
+{
+    public int CurrentWeapon { get; set; } = 1;
+    public int GrenadeAmmo { get; set; }
+    public List<int> Selected { get; } = new();
+
+    public void SelectWeapon(int number) => Selected.Add(number);
+}
