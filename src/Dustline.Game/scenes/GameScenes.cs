@@ -22,7 +22,8 @@ public static class GameScenes
             .Add(CharacterShopScene.Name, WithBot(CharacterShopScene.Build))
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
             .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
-            .Add(RangeScene.Name, WithBot(RangeScene.Build));
+            .Add(RangeScene.Name, WithBot(RangeScene.Build))
+            .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
 
     /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>
     private static Action<Scene> WithBot(Action<Scene> build) => scene =>
