@@ -31,6 +31,9 @@ public class SoloModeHandlerTests
     [InlineData(0, 0, 0, 0, 0, 0, "solo", 4)]
     [InlineData(0, 0, 0, 5, 0, 0, "solo", 9)]
     [InlineData(0, 0, 0, 9, 0, 0, "solo", 12)]
+    [InlineData(0, 0, 0, 500, 0, 0, "solo", 12)]
+    [InlineData(0, 0, 0, -3, 0, 0, "solo", 4)]
+    [InlineData(1, 0, 0, -30, 0, 0, "zombie", 7)]
     [InlineData(0, 0, 0, 6, 1, 0, "solo", 4)]
     [InlineData(2, 0, 0, 9, 0, 0, "survival", 39)]
     [InlineData(1, 0, 0, 9, 0, 0, "zombie", 16)]
@@ -257,6 +260,34 @@ public class SoloModeHandlerTests
         using var rig = SoloRig.Open((SavedKeys.Envv, envv), (SavedKeys.SelectedLevelID, level));
 
         Assert.Equal(firstLvl, rig.Solo.firstLvl);
+    }
+
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(24, false)]
+    public void An_open_world_woken_with_more_than_24_kills_shows_its_end_panel(int killed, bool shown)
+    {
+        SceneObject panel = null!;
+        var catalog = new SceneCatalog().Add("Env_OpenWorld", _ =>
+        {
+            var ui = new SceneObject("UIManager").AddComponent<UIManager>();
+            ui.WinDialouge = panel = Hidden("WinDialouge");
+            new SceneObject("soloMode").AddComponent<SoloModeHandlerScript>(h => h.killedEnemies = killed);
+        });
+        using var w = new World(catalog);
+        try
+        {
+            PrefsStore.SetInt(SavedKeys.openWorld, 1);
+            w.Scenes.Load("Env_OpenWorld");
+            w.Frame(SoloRig.Step);
+
+            Assert.Equal(shown, panel.ActiveSelf);
+        }
+        finally
+        {
+            UIManager.instance = null;
+            SoloModeHandlerScript.instance = SoloModeHandlerScript.inst = null;
+        }
     }
 
     internal static SceneObject Hidden(string name)

@@ -216,5 +216,25 @@ public class SoloSpawningTests
         Assert.DoesNotContain(gone, rig.Solo.Enemies);
     }
 
+    [Fact]
+    public void The_game_s_own_soldiers_come_in_as_enemies_and_join_the_NPC_Manager()
+    {
+        using var rig = SoloRig.Open(r =>
+        {
+            r.Solo.EnemiesSolo.Clear();
+            r.Solo.EnemiesSolo.AddRange(EnemyTemplates.EnemiesSolo);
+        });
+        rig.Seconds(3.5f);
+
+        Assert.Equal(3, rig.Solo.Enemies.Count);
+        Assert.All(rig.Solo.Enemies, e =>
+        {
+            Assert.Equal(NpcTemplates.EnemyTag, e.Tag);
+            Assert.NotNull(e.GetComponent<NpcVitals>());
+        });
+        Assert.Equal(3, rig.Directory.Npcs.Count);
+        Assert.Equal(0, rig.World.ExceptionCount);
+    }
+
     private static Engine.Persistence.PrefsStorage PrefsStore() => World.Current.Prefs;
 }

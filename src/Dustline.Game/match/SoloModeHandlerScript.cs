@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.Rendering;
@@ -37,7 +38,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode
     public SceneObject? FPScamera;
     /// <summary>Reach-the-top displays of the falling trigger.</summary>
     public SceneObject? EnemiesAhead, PosSaved, checkpoint, Platform;
-    public Engine.Audio.SoundPlayer? Checkpoint_sound;
+    public SoundPlayer? Checkpoint_sound;
 
     // The pool.
     public int maxEnemiesToBeSpawn = 3;
@@ -120,7 +121,8 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode
         if (!GM.Exists()) GM = SceneObject.FindObjectOfType<GameManager>(includeInactive: true);
 
         bool reachTop = PrefsStore.GetInt(SavedKeys.reachTop) == 1;
-        selectedLevelCount = reachTop ? 0 : PrefsStore.GetInt(SavedKeys.SelectedLevelID);
+        // A level below the first plays as the first: a negative index would mean no enemies and negative rewards.
+        selectedLevelCount = reachTop ? 0 : Math.Max(0, PrefsStore.GetInt(SavedKeys.SelectedLevelID));
         if (LevelCounter.Exists()) LevelCounter.Text = "Level " + Digits.Of(selectedLevelCount + 1);
 
         CountEnemies(reachTop);
@@ -144,7 +146,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode
     {
         int envv = PrefsStore.GetInt(SavedKeys.Envv);
         bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
-        bool seventhOrEarlier = true;
+        bool hideTeamPanels = true;
 
         if (envv == 0 && !openWorld) { SetOnly(ref isSolo); Log.Info("solo mode start"); }
         else if (envv == 2 && !openWorld) { SetOnly(ref isSurvival); Panels.Show(total); Log.Info("survival mode start"); }
@@ -155,7 +157,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode
         else if (openWorld) SetOnly(ref isopenworldmode);
         else
         {
-            seventhOrEarlier = false;
+            hideTeamPanels = false;
             if (envv == 11)
             {
                 SetOnly(ref isTDM);
@@ -164,7 +166,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode
             }
         }
 
-        if (!seventhOrEarlier) return;
+        if (!hideTeamPanels) return;
         Panels.Hide(TDMdatax);
         Panels.Hide(tdmpanel1);
     }
