@@ -1,133 +1,21 @@
 using System.Numerics;
 using Dustline.Engine.Animation;
-using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Components;
-using Dustline.Game.Persistence;
 using Dustline.Game.Tests.Match;
 
 namespace Dustline.Game.Tests;
 
 [Collection(MatchCollection.Name)]
-public class Components9SoundAndMotionTests
+public class Components9MotionTests
 {
     private const float Step = 1f / 16f;
 
     private static void Seconds(World w, float seconds)
     {
         for (int i = 0, n = (int)MathF.Round(seconds / Step); i < n; i++) w.Frame(Step);
-    }
-
-    // Long enough to still be playing whenever a test looks.
-    private static SoundClip Clip(string name) => new(name, new float[60000], sampleRate: 100);
-
-    private static List<string> Playing(World w)
-    {
-        var names = new List<string>();
-        foreach (var voice in ((HeadlessAudioBackend)w.Audio).Voices) names.Add(voice.Clip.Name);
-        return names;
-    }
-
-    [Theory]
-    [InlineData(false, 3f, 2.875f)]
-    [InlineData(true, 3f, 19.875f)]
-    public void PlayRandom_speaks_after_its_delay_and_zombie_levels_wait_twenty_seconds(bool isZombie, float delay, float silentUntil)
-    {
-        using var w = new World();
-        var radio = new SceneObject("Radio");
-        radio.AddComponent<SoundPlayer>();
-        radio.AddComponent<PlayRandom>(p => { p.duratin = delay; p.repeatTime = 100f; p.isZombie = isZombie; p.VoiceOVers = [Clip("a"), Clip("b")]; });
-
-        Seconds(w, silentUntil);
-        Assert.Empty(Playing(w));
-        Seconds(w, 0.25f);
-        Assert.Single(Playing(w));
-    }
-
-    [Fact]
-    public void PlayThisSound_plays_after_its_delay_and_again_every_period()
-    {
-        using var w = new World();
-        var obj = new SceneObject("Siren");
-        var player = obj.AddComponent<SoundPlayer>(s => s.Clip = new SoundClip("siren", new float[10], sampleRate: 100));
-        obj.AddComponent<PlayThisSound>(p => { p.duratin = 1f; p.repeatTime = 2f; });
-        var backend = (HeadlessAudioBackend)w.Audio;
-
-        Seconds(w, 0.875f);
-        Assert.Equal(0, backend.StartedCount);
-        Seconds(w, 0.25f);
-        Assert.Equal(1, backend.StartedCount);
-        Seconds(w, 2f);
-        Assert.Equal(2, backend.StartedCount);
-        Assert.Same(player, obj.GetComponent<PlayThisSound>()!.audioSource);
-    }
-
-    [Theory]
-    [InlineData(true, false, 3, "5")]
-    [InlineData(false, true, 3, "3")]
-    [InlineData(false, true, 11, "")]
-    public void audioclips_picks_the_beast_line_or_the_mission_line(bool beast, bool openWorld, int mission, string expected)
-    {
-        using var w = new World();
-        w.Prefs.SetInt(SavedKeys.OpenworldMissionNum, mission);
-        var voices = new SceneObject("Voices");
-        voices.SetActive(false);
-        voices.AddComponent<SoundPlayer>();
-        voices.AddComponent<audioclips>(a =>
-        {
-            a.beast = beast;
-            a.OpenWorld = openWorld;
-            a.voiceovers = Enumerable.Range(0, 6).Select(i => Clip(i.ToString())).ToArray();
-        });
-
-        voices.SetActive(true);
-
-        Assert.Equal(expected, string.Join(",", Playing(w)));
-    }
-
-    [Fact]
-    public void Arrow_sounds_only_for_the_player()
-    {
-        using var w = new World();
-        var arrow = new SceneObject("Arrow");
-        arrow.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2f, 2f); c.IsTrigger = true; });
-        arrow.AddComponent<SoundPlayer>(s => s.Clip = Clip("ding"));
-        arrow.AddComponent<Arrow>();
-        SceneObject Body(string tag)
-        {
-            var o = new SceneObject(tag) { Tag = tag };
-            o.Transform.Position = new Vector3(0f, 0f, 50f);
-            o.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
-            o.AddComponent<RigidBody>(b => b.IsKinematic = true);
-            return o;
-        }
-        var enemy = Body("Enemy");
-        var player = Body("Player");
-        w.Frame(Step);
-
-        enemy.Transform.Position = Vector3.Zero;
-        Seconds(w, 0.25f);
-        Assert.Empty(Playing(w));
-        player.Transform.Position = Vector3.Zero;
-        Seconds(w, 0.25f);
-        Assert.Equal(["ding"], Playing(w));
-    }
-
-    [Fact]
-    public void volumeadjust_sets_the_exposed_volume_of_the_mixer()
-    {
-        using var w = new World();
-        var mixer = new AudioMixer();
-        mixer.Expose(volumeadjust.VolumeParameter);
-        var slider = new SceneObject("Slider").AddComponent<volumeadjust>(v => v.audiomixer = mixer);
-
-        slider.volume(-12.5f);
-
-        Assert.True(mixer.GetFloat(volumeadjust.VolumeParameter, out float value));
-        Assert.Equal(-12.5f, value);
-        Assert.True(w.LogLines.Contains("-12.5"));
     }
 
     [Fact]
