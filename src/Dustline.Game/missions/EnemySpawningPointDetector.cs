@@ -21,7 +21,8 @@ public sealed class EnemySpawningPointDetector : Behaviour
     public List<SceneObject> GetEnemiesSpawningPoints()
     {
         surroundingEnemies.Clear();
-        Physics.OverlapSphere(Transform.Position, radius, _found, SpawnPointMask);
+        // Spawn points are trigger volumes, so bullets and bodies pass through them.
+        Physics.OverlapSphere(Transform.Position, radius, _found, SpawnPointMask, QueryTriggers.Collide);
         foreach (var c in _found) surroundingEnemies.Add(c.SceneObject);
         _found.Clear();
         return surroundingEnemies;
