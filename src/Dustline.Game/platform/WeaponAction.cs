@@ -64,6 +64,8 @@ public sealed partial class WeaponAction : Behaviour
     public Transform? muzzle;
     public SceneObject? muzzleFlash;
     public SoundClip? fireSound, reloadSound, emptySound;
+    /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
+    public SoundPlayer? audio;
     /// <summary>Where the model sits at the hip and when aimed.</summary>
     public Vector3 hipPosition, aimPosition;
 
@@ -197,5 +199,5 @@ public sealed partial class WeaponAction : Behaviour
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (pitch + kickBack * 120f) * EulerMath.Deg2Rad);
     }
 
-    private void Play(SoundClip clip, float volume) => World.Current.Audio.Start(clip, volume, 1f, 0f, false);
+    private void Play(SoundClip clip, float volume) => audio?.PlayOneShot(clip, volume);
 }
