@@ -112,7 +112,7 @@ public sealed class PlayerRig
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.For(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
         var muzzle = new SceneObject("Muzzle", model);
         muzzle.Transform.LocalPosition = GunModels.MuzzleOf(gun);
-        var flash = MuzzleFlash(muzzle, gun.Class);
+        var flash = MuzzleFlash(muzzle, gun.Class, scale);
         obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
@@ -158,10 +158,11 @@ public sealed class PlayerRig
         });
     }
 
-    private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass)
+    private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass, float modelScale)
     {
         var flash = new SceneObject("MuzzleFlash", muzzle);
-        float size = gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.16f : 0.1f;
+        // Sized in the view, whatever the model's own scale.
+        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.09f : 0.065f) / modelScale;
         flash.Transform.LocalScale = new Vector3(size * 0.6f, size * 1.6f, size * 0.6f);
         // The cone's tip points along +Y; turn it down the barrel.
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);

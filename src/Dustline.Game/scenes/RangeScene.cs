@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
+using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game;
@@ -14,8 +16,9 @@ namespace Dustline.Game;
 public static class RangeScene
 {
     public const string Name = "Range";
+    public const int StartGun = 6;
     /// <summary>Where the first column of the NPC row stands, facing the player.</summary>
-    public static readonly Vector3 RowOrigin = new(-10.5f, 0f, -24f);
+    public static readonly Vector3 RowOrigin = new(-5.5f, 0f, -24f);
 
     private static readonly Color Sand = new(0.78f, 0.7f, 0.5f);
     private static readonly Color Wall = new(0.6f, 0.52f, 0.4f);
@@ -40,12 +43,14 @@ public static class RangeScene
         Block("Step", new Vector3(-3f, 0.25f, 2f), new Vector3(2f, 0.5f, 2f), Crate);
 
         // Dummies right of the soldiers and down the lane, clear of the NPC row's columns.
-        foreach (var at in (ReadOnlySpan<Vector3>)[new(7.5f, 0f, -11f), new(1.5f, 0f, -17f), new(13f, 0f, -36f), new(0f, 0f, -55f), new(-6f, 0f, -80f)])
+        foreach (var at in (ReadOnlySpan<Vector3>)[new(7.5f, 0f, -11f), new(-4f, 0f, -14f), new(13f, 0f, -36f), new(0f, 0f, -55f), new(-6f, 0f, -80f)])
             Dummy(at);
         // Every NPC kind in a row across the view, with soldiers to shoot in front of it.
         NpcRowBuilder.Build(scene, RowOrigin);
 
-        var rig = PlayerRig.Build(new Vector3(0f, 0.05f, 4f), 0f, Enumerable.Range(1, Guns.Count), 6, 5);
+        // The gun last chosen in the shop comes up first.
+        int first = PrefsStore.GetInt(SavedKeys.CurrentGun, StartGun);
+        var rig = PlayerRig.Build(new Vector3(0f, 0.05f, 4f), 0f, Enumerable.Range(1, Guns.Count), first, 5);
         AmmoBox(rig.Rack, new Vector3(3f, 0f, 3f));
         AmmoBox(rig.Rack, new Vector3(-3f, 0f, -2f));
     }
