@@ -14,7 +14,7 @@ public sealed class AmmoReadout : Behaviour
     private static readonly string[] Numbers = Enumerable.Range(0, 2000).Select(n => n.ToString()).ToArray();
 
     public WeaponRack? rack;
-    public TextWidget? weaponName, magazine, reserve, grenades;
+    public TextWidget? weaponName, magazine, slash, reserve, grenades;
 
     private WeaponAction? _shown;
     private int _bullets = -1, _ammo = -1, _grenades = -1;
@@ -49,7 +49,9 @@ public sealed class AmmoReadout : Behaviour
         _bullets = bullets;
         _ammo = ammo;
         _reloading = weapon.reloading;
-        if (magazine is not null) magazine.Text = !gun ? "-" : _reloading ? "..." : NumberText(bullets);
-        if (reserve is not null) reserve.Text = gun ? NumberText(ammo) : "-";
+        // The pan and the grenade have no magazine: only their name shows.
+        if (magazine is not null) magazine.Text = !gun ? "" : _reloading ? "..." : NumberText(bullets);
+        if (slash is not null) slash.Text = gun ? "/" : "";
+        if (reserve is not null) reserve.Text = gun ? NumberText(ammo) : "";
     }
 }

@@ -13,6 +13,8 @@ public sealed class Footsteps : Behaviour
     public float strideLength = 1.7f;
     public float volume = 0.35f;
     public float crouchVolume = 0.15f;
+    /// <summary>Slower touch-downs (a kerb, settling at spawn) make no thud.</summary>
+    public float minLandingSpeed = 2f;
 
     public PlayerWalker? walker;
     public SoundPlayer? source;
@@ -39,8 +41,8 @@ public sealed class Footsteps : Behaviour
         if (walker.landingTime != _heardLanding)
         {
             _heardLanding = walker.landingTime;
-            Step(MathF.Min(1f, 0.4f + walker.landingSpeed * 0.1f));
             _travelled = 0f;
+            if (walker.landingSpeed >= minLandingSpeed) Step(MathF.Min(1f, 0.4f + walker.landingSpeed * 0.1f));
             return;
         }
         if (!walker.moving || !walker.grounded) return;

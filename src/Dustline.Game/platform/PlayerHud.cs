@@ -84,7 +84,7 @@ public static class PlayerHud
         var readout = panel.AddComponent<AmmoReadout>(r => r.rack = rack);
         readout.weaponName = Text(panel, "WeaponName", new Vector2(0f, 4f), new Vector2(150f, 20f), 15f, TextAlignment.Center, false);
         readout.magazine = Text(panel, "Magazine", new Vector2(4f, 24f), new Vector2(70f, 38f), 32f, TextAlignment.Right, true);
-        Text(panel, "Slash", new Vector2(76f, 34f), new Vector2(12f, 24f), 18f, TextAlignment.Center, false).Text = "/";
+        readout.slash = Text(panel, "Slash", new Vector2(76f, 34f), new Vector2(12f, 24f), 18f, TextAlignment.Center, false);
         readout.reserve = Text(panel, "Reserve", new Vector2(90f, 34f), new Vector2(56f, 24f), 18f, TextAlignment.Left, false);
         Text(panel, "GrenadeLabel", new Vector2(12f, 66f), new Vector2(90f, 20f), 14f, TextAlignment.Left, false).Text = "GRENADES";
         readout.grenades = Text(panel, "Grenades", new Vector2(100f, 66f), new Vector2(38f, 20f), 15f, TextAlignment.Right, true);

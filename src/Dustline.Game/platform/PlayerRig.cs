@@ -134,6 +134,7 @@ public sealed class PlayerRig
     {
         var obj = new SceneObject("Pan", weaponRoot);
         var model = new SceneObject("Model", obj);
+        model.Transform.LocalScale = new Vector3(0.45f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Pan(); r.Material = Material.VertexColored; r.CastShadows = false; });
         obj.AddComponent<WeaponAction>(a =>
         {
@@ -141,6 +142,8 @@ public sealed class PlayerRig
             a.kind = WeaponKind.Melee; a.weaponNumber = WeaponRack.PanNumber; a.weaponName = "Pan";
             a.damage = 60f; a.fireRate = 1.6f; a.meleeSwingDelay = 0.18f; a.meleeRange = 2f; a.automatic = false;
             a.readyTime = 0.2f; a.model = model.Transform; a.fireSound = _swing ??= SoundSynth.Footstep(7);
+            // Held up and in, ready to swing down.
+            a.hipPosition = new Vector3(0.06f, -0.02f, 0.06f); a.restPitch = 18f;
         });
         return obj;
     }
@@ -149,6 +152,7 @@ public sealed class PlayerRig
     {
         var obj = new SceneObject("Grenade", weaponRoot);
         var model = new SceneObject("Model", obj);
+        model.Transform.LocalScale = new Vector3(0.75f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Grenade(); r.Material = Material.VertexColored; r.CastShadows = false; });
         return obj.AddComponent<WeaponAction>(a =>
         {
