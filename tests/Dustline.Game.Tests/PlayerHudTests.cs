@@ -87,6 +87,26 @@ public sealed class PlayerHudTests
     }
 
     [Fact]
+    public void The_crosshair_flashes_red_when_a_shot_lands_on_a_body_only()
+    {
+        using var kit = new PlayerTestKit(_ => PlayerTestKit.Target(12f));
+        var crosshair = SceneObject.FindObjectOfType<CrosshairSpread>()!;
+        var gun = kit.Rack.currentWeapon!;
+        gun.baseSpread = 0f;
+        Assert.True(gun.Fire());
+        kit.Frames(1);
+        Assert.All(crosshair.tickImages, i => Assert.Equal(crosshair.hitColor, i!.Color));
+        kit.Seconds(crosshair.hitMarkerTime + 0.05f);
+        Assert.All(crosshair.tickImages, i => Assert.Equal(crosshair.tickColor, i!.Color));
+
+        kit.Rig.Look.pitch = -30f;
+        kit.Frames(1);
+        Assert.True(gun.Fire());
+        kit.Frames(1);
+        Assert.All(crosshair.tickImages, i => Assert.Equal(crosshair.tickColor, i!.Color));
+    }
+
+    [Fact]
     public void The_crosshair_hides_when_switched_off_and_in_death()
     {
         using var kit = new PlayerTestKit();

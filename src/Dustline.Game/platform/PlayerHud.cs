@@ -54,7 +54,7 @@ public static class PlayerHud
         {
             var size = k < 2 ? new Vector2(3f, 12f) : new Vector2(12f, 3f);
             var tick = Panel(root, "Tick", UiAnchor.Center, Vector2.Zero, size, UiAnchor.Center);
-            tick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.85f); i.RaycastTarget = false; });
+            spread.tickImages[k] = tick.AddComponent<ImageWidget>(i => { i.Color = spread.tickColor; i.RaycastTarget = false; });
             spread.ticks[k] = tick.GetComponent<UiRect>();
         }
         return root;

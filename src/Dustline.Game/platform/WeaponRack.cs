@@ -40,6 +40,9 @@ public sealed class WeaponRack : Behaviour
     public ThirdPersonRig? thirdPersonRig;
     public ParticleEmitter? impactEffect;
 
+    /// <summary>When a shot or blow of the player last landed on a body.</summary>
+    public float lastFleshHitTime = -10f;
+
     private int _selectToken;
     private float _offHandEnd;
 
@@ -140,6 +143,7 @@ public sealed class WeaponRack : Behaviour
     /// <summary>Dust or blood where a shot or blow landed.</summary>
     internal void ShowImpact(Vector3 point, Vector3 normal, bool flesh)
     {
+        if (flesh) lastFleshHitTime = Clock.Time;
         if (impactEffect is null) return;
         impactEffect.Transform.Position = point + normal * 0.02f;
         impactEffect.Direction = normal;
