@@ -28,7 +28,9 @@ public sealed class PlayerRig
     // Where the hand holds the weapon, in the camera's space: low and to the right.
     private static readonly Vector3 WeaponRootAt = new(0.2f, -0.2f, -0.5f);
 
-    private static readonly Dictionary<GunClass, SoundClip> Shots = new();
+    // One gunshot clip per class, made once per thread that runs a world.
+    [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
+    private static Dictionary<GunClass, SoundClip> Shots => _shots ??= new();
     private static SoundClip? _reload, _empty, _swing;
     private static SoundClip[]? _steps;
 

@@ -32,8 +32,12 @@ public sealed class ThrownGrenade : Behaviour
     public float thrownTime;
     public bool exploded;
 
-    private static readonly List<Collider> Nearby = new();
-    private static readonly List<object> Struck = new();
+    // Scratch lists per thread: worlds on other threads (parallel tests) must not share them.
+    [ThreadStatic] private static List<Collider>? _nearby;
+    private static List<Collider> Nearby => _nearby ??= new();
+    // Which bodies a blast has already hurt.
+    [ThreadStatic] private static List<object>? _struck;
+    private static List<object> Struck => _struck ??= new();
     private static SoundClip? _blastSound;
 
     protected override void Awake()
