@@ -62,7 +62,8 @@ public partial class AI
             else lastVisibleTargetPosition = remembered;
             var pos = Transform.Position;
             float dx = lastVisibleTargetPosition.X - pos.X, dz = lastVisibleTargetPosition.Z - pos.Z;
-            if (dx == 0f || dz == 0f) break;
+            // Straight above or below: no way to face.
+            if (dx == 0f && dz == 0f) break;
             var facing = Transform.LookRotation(new Vector3(dx, 0f, dz));
             var turned = Quaternion.Slerp(Transform.Rotation, facing, Math.Clamp(rotationSpeed * Clock.DeltaTime, 0f, 1f));
             Transform.Rotation = YawOnly(turned);
