@@ -10,6 +10,11 @@ public partial class AI
 {
     // The burst roll is logged; cached so the log line costs nothing.
     private static readonly string[] RollTexts = ["0", "1", "2", "3", "4"];
+    /// <summary>Yielded by <see cref="Shoot"/> at the end of each burst.</summary>
+    private static readonly object BurstDone = new();
+
+    // One iterator serves every burst, so firing costs no garbage; dropped when a burst is cut off.
+    private IEnumerator? _shooter;
 
     public IEnumerator AttackTarget()
     {
@@ -56,11 +61,7 @@ public partial class AI
                 }
                 else
                 {
-                    if (!turning)
-                    {
-                        StopSequences(nameof(RotateTowards));
-                        StartSequence(RotateTowards(lastVisibleTargetPosition, 20f, 2f, true));
-                    }
+                    if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
                     speedAmt = 0f;
                     SetSpeed(0f);
                     if (agent.Exists()) agent.Speed = 0f;
@@ -71,8 +72,8 @@ public partial class AI
                 {
                     if (attackFinished)
                     {
-                        var shot = Shoot();
-                        while (shot.MoveNext()) yield return shot.Current;
+                        _shooter ??= Shoot();
+                        while (_shooter.MoveNext() && _shooter.Current != BurstDone) yield return _shooter.Current;
                         yield return animInit ? null : Wait.Seconds(StepTime);
                         continue;
                     }
@@ -135,35 +136,39 @@ public partial class AI
         TravelToPoint(target!.Transform.Position);
     }
 
-    /// <summary>One burst, or on one roll in five a grenade throw before it.</summary>
-    public IEnumerator Shoot()
+    /// <summary>Bursts, one per pass up to <see cref="BurstDone"/>; on one roll in five a grenade throw comes first.</summary>
+    private IEnumerator Shoot()
     {
-        attackFinished = false;
-        speedAmt = 2f;
-        SetSpeed(2f);
-        int roll = Rng.Range(0, 5);
-        Log.Info(RollTexts[roll]);
-        if (roll == 3)
+        while (true)
         {
-            Log.Info("Throwing Grenade");
-            if (canThrowGrenade)
+            attackFinished = false;
+            speedAmt = 2f;
+            SetSpeed(2f);
+            int roll = Rng.Range(0, 5);
+            Log.Info(RollTexts[roll]);
+            if (roll == 3)
             {
-                Log.Info("Throwing Grenade now");
-                if (npcWeapon.Exists()) npcWeapon.shooting = false;
-                animator?.SetInteger(AnimState, 5);
-                animator?.SetTrigger(NpcModel.GrenadeTrigger);
-                yield return Wait.Seconds(2f);
-                if (npcWeapon.Exists()) npcWeapon.shooting = true;
+                Log.Info("Throwing Grenade");
+                if (canThrowGrenade)
+                {
+                    Log.Info("Throwing Grenade now");
+                    if (npcWeapon.Exists()) npcWeapon.shooting = false;
+                    animator?.SetInteger(AnimState, 5);
+                    animator?.SetTrigger(NpcModel.GrenadeTrigger);
+                    yield return Wait.Seconds(2f);
+                    if (npcWeapon.Exists()) npcWeapon.shooting = true;
+                }
             }
+            animator?.SetInteger(AnimState, 3);
+            animator?.SetTrigger(NpcModel.AttackTrigger);
+            yield return Wait.Seconds(delayShootTime);
+            npcWeapon?.Fire();
+            if (cancelAttackTaunt) voiceSource?.Stop();
+            attackTime = Clock.Time + 2f;
+            yield return Wait.Seconds(delayShootTime + Rng.Range(shotDuration, shotDuration + 0.75f));
+            attackFinished = true;
+            animator?.SetInteger(AnimState, 0);
+            yield return BurstDone;
         }
-        animator?.SetInteger(AnimState, 3);
-        animator?.SetTrigger(NpcModel.AttackTrigger);
-        yield return Wait.Seconds(delayShootTime);
-        npcWeapon?.Fire();
-        if (cancelAttackTaunt) voiceSource?.Stop();
-        attackTime = Clock.Time + 2f;
-        yield return Wait.Seconds(delayShootTime + Rng.Range(shotDuration, shotDuration + 0.75f));
-        attackFinished = true;
-        animator?.SetInteger(AnimState, 0);
     }
 }

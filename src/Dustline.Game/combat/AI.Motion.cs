@@ -10,6 +10,10 @@ public partial class AI
     // Asking again for the same end only plans the same path again.
     private const float SameDestination = 0.05f;
 
+    private bool _turnActive, _turnAttacking;
+    private float _turnStart, _turnSpeed, _turnTimer;
+    private Vector3 _turnPosition;
+
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || !agent.Exists() || !agent.IsActiveAndEnabled) return;
@@ -47,28 +51,57 @@ public partial class AI
         else animInit = animInitialized = true;
     }
 
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    /// <summary>
+    /// Turns the NPC on the spot towards <paramref name="position"/> (or, while attacking, its
+    /// target) for up to <paramref name="turnTimer"/> seconds, ending any turn in progress. The turn
+    /// is stepped each frame by <see cref="Update"/>, so turning costs no garbage.
+    /// </summary>
+    public void RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        float start = Clock.Time;
+        _turnStart = Clock.Time;
+        _turnPosition = position;
+        _turnSpeed = rotationSpeed;
+        _turnTimer = turnTimer;
+        _turnAttacking = attacking;
+        _turnActive = true;
         SetSpeed(0f);
         if (agent.Exists()) agent.IsStopped = true;
-        var remembered = position;
-        while (Clock.Time - start < turnTimer && !cancelRotate)
+        TurnStep();
+    }
+
+    protected override void Update()
+    {
+        if (_turnActive) TurnStep();
+    }
+
+    private void TurnStep()
+    {
+        if (Clock.Time - _turnStart >= _turnTimer || cancelRotate)
         {
-            turning = true;
-            if (pursueTarget && LeanPoint.Exists()) remembered = LeanPoint.Transform.Position;
-            else if (attacking && target.Exists() && (target == playerObj || IsEnabledAi(TargetAIComponent)))
-                lastVisibleTargetPosition = EyePointOf(target, targetEyeHeight);
-            else lastVisibleTargetPosition = remembered;
-            var pos = Transform.Position;
-            float dx = lastVisibleTargetPosition.X - pos.X, dz = lastVisibleTargetPosition.Z - pos.Z;
-            // Straight above or below: no way to face.
-            if (dx == 0f && dz == 0f) break;
-            var facing = Transform.LookRotation(new Vector3(dx, 0f, dz));
-            var turned = Quaternion.Slerp(Transform.Rotation, facing, Math.Clamp(rotationSpeed * Clock.DeltaTime, 0f, 1f));
-            Transform.Rotation = YawOnly(turned);
-            yield return null;
+            EndTurn();
+            return;
         }
+        turning = true;
+        if (pursueTarget && LeanPoint.Exists()) _turnPosition = LeanPoint.Transform.Position;
+        else if (_turnAttacking && target.Exists() && (target == playerObj || IsEnabledAi(TargetAIComponent)))
+            lastVisibleTargetPosition = EyePointOf(target, targetEyeHeight);
+        else lastVisibleTargetPosition = _turnPosition;
+        var pos = Transform.Position;
+        float dx = lastVisibleTargetPosition.X - pos.X, dz = lastVisibleTargetPosition.Z - pos.Z;
+        // Straight above or below: no way to face.
+        if (dx == 0f && dz == 0f)
+        {
+            EndTurn();
+            return;
+        }
+        var facing = Transform.LookRotation(new Vector3(dx, 0f, dz));
+        var turned = Quaternion.Slerp(Transform.Rotation, facing, Math.Clamp(_turnSpeed * Clock.DeltaTime, 0f, 1f));
+        Transform.Rotation = YawOnly(turned);
+    }
+
+    private void EndTurn()
+    {
+        _turnActive = false;
         turning = false;
         cancelRotate = false;
     }

@@ -50,11 +50,7 @@ public partial class AI
             orderedMove = false;
             cancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !turning && playerObj.Exists())
-            {
-                StopSequences(nameof(RotateTowards));
-                StartSequence(RotateTowards(playerObj.Transform.Position, 10f, 2f, false));
-            }
+            if (attackFinished && !turning && playerObj.Exists()) RotateTowards(playerObj.Transform.Position, 10f, 2f, false);
             if (followPlayer)
             {
                 if (!JokePlaying) Say(EitherOf(stayFx1, stayFx2));

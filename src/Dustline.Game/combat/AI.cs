@@ -131,7 +131,9 @@ public partial class AI : Behaviour
         collisionState = false;
         // A sequence cut off by a deactivation must not leave the NPC unable to move or fire.
         attackFinished = true;
-        turning = false;
+        _shooter = null;
+        EndTurn();
+        if (npcWeapon.Exists()) npcWeapon.shooting = true;
         footstepSource = AddSource(footstepSource, footStepVol);
         voiceSource = AddSource(voiceSource, vocalVol);
         searchMask = SightMask;
