@@ -89,6 +89,28 @@ public class AiAttackTests
     }
 
     [Fact]
+    public void A_hunter_let_off_the_hunt_ends_its_attack_as_an_ordinary_npc_and_decides_nothing_more()
+    {
+        using var arena = new AiArena(areaZ: 190f);
+        arena.Rig.Vitals.invulnerable = true;
+        var ai = arena.Npc(NpcTemplates.EnemySoldier, new Vector3(0, 0, -60), 0f, a => a.huntPlayer = true);
+        arena.Seconds(3f);
+
+        ai.huntPlayer = false;
+        arena.Player.Transform.Position = new Vector3(0, 0, 80);
+        Assert.True(arena.RunUntil(() => ai.target is null, 2f));
+        Assert.Equal(2, ai.factionNum);
+        Assert.Equal(2048f, ai.attackRange);
+
+        // Back in plain sight, close by: nobody is deciding any more.
+        arena.Player.Transform.Position = ai.Transform.Position + ai.Transform.Forward * 8f;
+        int shots = ai.npcWeapon!.shotsFired;
+        arena.Seconds(4f);
+        Assert.Null(ai.target);
+        Assert.Equal(shots, ai.npcWeapon.shotsFired);
+    }
+
+    [Fact]
     public void A_grenadier_now_and_then_throws_a_grenade_that_lands_and_goes_off()
     {
         using var arena = new AiArena();

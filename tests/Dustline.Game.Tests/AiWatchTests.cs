@@ -109,6 +109,24 @@ public class AiWatchTests
         Assert.True(Vector3.Distance(ai.Transform.Position, goal) < ai.pickNextDestDist);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_standing_npc_runs_or_walks_to_its_new_home_as_ordered(bool run)
+    {
+        using var arena = new AiArena();
+        var ai = arena.Npc(NpcTemplates.FriendSoldier, new Vector3(10, 0, 10), 0f, a => a.standWatch = true);
+        arena.Seconds(1f);
+
+        var goal = new Vector3(10, 0, 18);
+        ai.GoToPosition(goal, run);
+        arena.Seconds(0.7f);
+        Assert.Equal(run ? ai.runSpeed : ai.walkSpeed, ai.speedAmt);
+        Assert.Equal(run ? 2 : 1, ai.animator!.GetInteger(AI.AnimState));
+
+        Assert.True(arena.RunUntil(() => Vector3.Distance(ai.Transform.Position, goal) <= ai.pickNextDestDist, 12f));
+    }
+
     [Fact]
     public void An_npc_off_the_navigation_grid_says_so_once_and_stays_put()
     {
