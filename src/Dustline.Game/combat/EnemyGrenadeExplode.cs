@@ -26,7 +26,8 @@ public class EnemyGrenadeExplode : Behaviour
 
     public bool exploded;
 
-    private static readonly List<Collider> InRange = new();
+    // One per thread, so worlds run side by side never share it.
+    [ThreadStatic] private static List<Collider>? _inRange;
 
     protected override void Update()
     {
@@ -41,9 +42,10 @@ public class EnemyGrenadeExplode : Behaviour
         PlayBlastSound();
         var at = Transform;
         var centre = at.Position;
-        Physics.OverlapSphere(centre, explosiveRadius, InRange);
+        var inRange = _inRange ??= new List<Collider>();
+        Physics.OverlapSphere(centre, explosiveRadius, inRange);
         var manager = GameManager.instance;
-        foreach (var c in InRange)
+        foreach (var c in inRange)
         {
             if (!c.Exists()) continue;
             var obj = c.SceneObject;
@@ -59,7 +61,7 @@ public class EnemyGrenadeExplode : Behaviour
                 if (manager is { inCar: true }) CarBody(c)?.AddExplosionForce(explosiveForce, centre, explosiveRadius);
             }
         }
-        InRange.Clear();
+        inRange.Clear();
         Destroy(SceneObject);
         Clock.TimeScale = 1f;
         if (explode is not null) SceneObject.Spawn(explode, centre, at.Rotation);
