@@ -43,12 +43,12 @@ public sealed class CameraControlTests
         Assert.True(kit.Cam.thirdPersonActive);
         Assert.True(kit.Look.thirdPerson);
         // One frame of the 9-per-second approach towards 0.65 × maxZoom from the entry distance.
-        Assert.Equal(start + (6.5f - start) * 9f * PlayerTestKit.Dt, kit.Cam.smoothedDistance, 0.01f);
+        Assert.Equal(start + (6.5f - start) * 9f * CameraTestKit.Dt, kit.Cam.smoothedDistance, 0.01f);
         kit.Input.KeyUp(Key.W);
         kit.Input.KeyUp(Key.LeftShift);
         kit.Seconds(2f);
         Assert.Equal(6.5f, kit.Cam.smoothedDistance, 0.05f);
-        Assert.True(kit.Player.Rig.Rack.GetComponent<WeaponSway>()!.Enabled == false);
+        Assert.True(kit.Rig.Rack.GetComponent<WeaponSway>()!.Enabled == false);
     }
 
     [Theory]
@@ -99,11 +99,11 @@ public sealed class CameraControlTests
         using var kit = new CameraTestKit();
         kit.TapCamera();
         kit.Seconds(1f);
-        var rack = kit.Player.Rack;
+        var rack = kit.Rack;
         rack.StartSequence(rack.SelectWeapon(7, true, true));
         kit.Input.PointerDown(PointerButton.Right);
         kit.Frames(6);
-        Assert.True(kit.Player.Rig.Vitals.zoomed);
+        Assert.True(kit.Rig.Vitals.zoomed);
         Assert.Equal(6.5f, kit.Cam.zoomDistance);
         kit.Seconds(0.5f);
         Assert.Equal(kit.Cam.minZoom, kit.Cam.zoomDistance);
@@ -117,7 +117,7 @@ public sealed class CameraControlTests
     {
         using var kit = new CameraTestKit();
         int sniper = Guns.All.First(g => g.Scoped).Number;
-        kit.Player.Hold(sniper);
+        kit.Hold(sniper);
         kit.TapCamera();
         kit.Seconds(1f);
         kit.Input.PointerDown(PointerButton.Right);
@@ -143,8 +143,8 @@ public sealed class CameraControlTests
         Assert.False(kit.Cam.thirdPersonActive);
         Assert.False(kit.Cam.tpSwitching);
         Assert.False(kit.Look.thirdPerson);
-        Assert.True(kit.Player.Rig.Rack.GetComponent<WeaponSway>()!.Enabled);
-        Assert.True(kit.Player.Rig.Rack.thirdPersonRig!.switchTime > 1f);
+        Assert.True(kit.Rig.Rack.GetComponent<WeaponSway>()!.Enabled);
+        Assert.True(kit.Rig.Rack.thirdPersonRig!.switchTime > 1f);
         Assert.Equal(1.6f, kit.Camera.Position.Y, 0.02f);
         Assert.Equal(0f, kit.Camera.Position.Z, 0.02f);
     }
@@ -236,7 +236,7 @@ public sealed class CameraControlTests
     public void Landing_dips_the_weapon_and_lets_it_back_unless_a_script_just_moved_the_player(bool movedByScript)
     {
         using var kit = new CameraTestKit();
-        var bob = kit.Player.Rig.Root.GetComponent<ViewBob>()!;
+        var bob = kit.Rig.Root.GetComponent<ViewBob>()!;
         kit.Seconds(1f);
         kit.Input.TapKey(Key.Space);
         float deepest = 0f;
