@@ -268,6 +268,23 @@ public sealed class CameraControlTests
     }
 
     [Fact]
+    public void A_shot_kick_tips_the_view_by_no_more_than_the_kick_times_its_bob_amount()
+    {
+        using var kit = new CameraTestKit();
+        kit.Seconds(1.2f);
+        var bob = kit.Rig.Root.GetComponent<ViewBob>()!;
+        kit.Look.GetComponent<ViewAnimOffsets>()!.Kick(new Vector3(10f, 0f, 0f));
+        float most = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            kit.Frames(1);
+            most = MathF.Max(most, MathF.Abs(EulerMath.Wrap180(EulerMath.ToEuler(kit.Camera.LocalRotation).X)));
+        }
+        Assert.InRange(most, 0.3f, 10f * bob.angleBobX);
+        Assert.True(MathF.Abs(EulerMath.Wrap180(EulerMath.ToEuler(kit.Camera.LocalRotation).X)) < 0.05f);
+    }
+
+    [Fact]
     public void Both_views_allocate_nothing_once_warm()
     {
         using var kit = new CameraTestKit(_ => CameraTestKit.WallBehind(3.3f));

@@ -27,9 +27,12 @@ public sealed partial class CameraControl
         var animAngles = _anim?.angleOffset ?? Vector3.Zero;
         float bx = bob?.angleBobX ?? 0f, by = bob?.angleBobY ?? 0f, bz = bob?.angleBobZ ?? 0f;
         float spin = dt * returnSpeedAmt;
-        float pitch = a.X - animAngles.X * bx * deltaAmt + deltaAmt * CameraAnglesAnim.X;
-        float yaw = a.Y - animAngles.Y * by * deltaAmt + deltaAmt * CameraAnglesAnim.Y;
-        float roll = a.Z - animAngles.Z * bz * deltaAmt + deltaAmt * CameraAnglesAnim.Z
+        // The framework's animated angles are offsets, not per-frame steps: weighted like the
+        // roll terms, the view settles at offset × bob instead of piling them up every frame.
+        float anim = deltaAmt * spin;
+        float pitch = a.X - animAngles.X * bx * anim + anim * CameraAnglesAnim.X;
+        float yaw = a.Y - animAngles.Y * by * anim + anim * CameraAnglesAnim.Y;
+        float roll = a.Z - animAngles.Z * bz * anim + anim * CameraAnglesAnim.Z
             - 3f * _walker!.leanAmount * spin
             - _walker.inputX * rollAmt * spin
             - (bob?.side ?? 0f) * lookRollAmt * spin;
