@@ -29,6 +29,11 @@ public static class GunSelectionScene
     public const string PickButton = "PickGun";
 
     private static readonly Vector2 InfoSize = new(400f, 430f);
+    private static readonly Vector2 ArrowSize = new(56f, 96f);
+    /// <summary>Arrow centres from the middle of the screen: just inside the gap between the side panels.</summary>
+    private const float ArrowReach = 182f;
+    /// <summary>Height of the gun on screen, from the middle, where the stage's camera puts it.</summary>
+    private const float GunLine = -30f;
 
     public static void Build(Scene scene)
     {
@@ -106,13 +111,20 @@ public static class GunSelectionScene
 
     private static void BuildPaging(SceneObject panel, GunSelectionManager shop)
     {
-        // Under the turning gun, so they never cover it.
-        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Center, new Vector2(-110f, 170f), new Vector2(120f, 64f),
+        // Either side of the turning gun, at its height, clear of the stand and the side panels.
+        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Center, new Vector2(-ArrowReach, GunLine), ArrowSize,
             shop._previousGun, ButtonLook.Secondary).SceneObject;
-        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Center, new Vector2(110f, 170f), new Vector2(120f, 64f),
+        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Center, new Vector2(ArrowReach, GunLine), ArrowSize,
             shop._nextGun, ButtonLook.Secondary).SceneObject;
         // The shop opens on gun 1, so there is nothing before it.
         shop.prev.SetActive(false);
+    }
+
+    /// <summary>After a direct pick the arrows offer what lies either side of the gun now shown.</summary>
+    private static void ShowArrows(GunSelectionManager shop, int gun)
+    {
+        shop.prev?.SetActive(gun > 1);
+        shop.next?.SetActive(gun < Guns.Count);
     }
 
     private static void BuildDeal(SceneObject panel, GunSelectionManager shop)
@@ -151,7 +163,7 @@ public static class GunSelectionScene
             int number = gun.Number;
             var button = ShopKit.MarkedButton(panel, PickButton + number, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 UiAnchor.BottomLeft, new Vector2(left + (number - 1) * (size + gap), -92f), new Vector2(size, size),
-                () => shop._onGun(number), MenuStyle.SmallSize);
+                () => { shop._onGun(number); ShowArrows(shop, number); }, MenuStyle.SmallSize);
             shop.selection_buttons.Add(button.SceneObject);
         }
     }
