@@ -28,10 +28,12 @@ public static class GunSelectionScene
     /// <summary>Direct-choice buttons are named this plus the gun number.</summary>
     public const string PickButton = "PickGun";
 
-    private static readonly Vector2 InfoSize = new(400f, 430f);
+    // Side panels leave the turning gun a gap wide enough for its arrows on any window shape.
+    private static readonly Vector2 InfoSize = new(380f, 430f);
+    private static readonly Vector2 DealSize = new(380f, 200f);
     private static readonly Vector2 ArrowSize = new(56f, 96f);
     /// <summary>Arrow centres from the middle of the screen: just inside the gap between the side panels.</summary>
-    private const float ArrowReach = 182f;
+    private const float ArrowReach = 206f;
     /// <summary>Height of the gun on screen, from the middle, where the stage's camera puts it.</summary>
     private const float GunLine = -30f;
 
@@ -129,7 +131,7 @@ public static class GunSelectionScene
 
     private static void BuildDeal(SceneObject panel, GunSelectionManager shop)
     {
-        var card = MenuKit.Panel(panel, "Deal", UiAnchor.TopRight, new Vector2(-24f, 96f), new Vector2(400f, 200f), MenuStyle.Panel);
+        var card = MenuKit.Panel(panel, "Deal", UiAnchor.TopRight, new Vector2(-24f, 96f), DealSize, MenuStyle.Panel);
         card.GetComponent<ImageWidget>()!.RaycastTarget = false;
 
         var buy = new SceneObject("BuyGroup", card);
@@ -141,14 +143,14 @@ public static class GunSelectionScene
         coin.GetComponent<ImageWidget>()!.RaycastTarget = false;
         shop._price = MenuKit.Label(buy, "Price", "0", MenuStyle.HeadingSize, UiAnchor.TopLeft, new Vector2(68f, 48f), new Vector2(300f, 42f),
             TextAlignment.Left, bold: true, MenuStyle.Accent);
-        MenuKit.Button(buy, BuyButton, "BUY", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(352f, 64f), shop.PurchaseGun);
+        MenuKit.Button(buy, BuyButton, "BUY", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop.PurchaseGun);
         shop._buyGun = buy;
 
         var owned = new SceneObject("SelectGroup", card);
         owned.AddComponent<UiRect>();
-        MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(352f, 42f),
+        MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(DealSize.X - 48f, 42f),
             bold: true, colour: MenuStyle.Accent);
-        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(352f, 64f), shop._selectGuns);
+        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop._selectGuns);
         shop._selectGun = owned;
     }
 

@@ -14,7 +14,7 @@ namespace Dustline.Game;
 public static class GunStage
 {
     /// <summary>The longest a gun shows, in metres along its barrel.</summary>
-    public const float ShownLength = 0.9f;
+    public const float ShownLength = 0.86f;
     /// <summary>The tallest a gun shows: a pistol at full length would stand taller than the view.</summary>
     public const float ShownHeight = 0.42f;
     /// <summary>Where the middle of every gun turns.</summary>
@@ -34,7 +34,7 @@ public static class GunStage
         scene.Look.FogDensity = 0f;
 
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 0.66f, 4.25f);
+        camera.Transform.Position = new Vector3(0f, 0.7f, 4.5f);
         camera.Transform.LookAt(new Vector3(0f, -0.08f, 0f));
         camera.AddComponent<Camera>(c => { c.FieldOfView = 32f; c.Clear = CameraClear.Sky; });
 

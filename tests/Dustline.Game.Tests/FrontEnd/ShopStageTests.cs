@@ -36,8 +36,8 @@ public class ShopStageTests
 
     [Theory]
     [InlineData(0.26f, 0.18f, 0.05f, 0.42f / 0.18f)] // a short, tall pistol is held by its height
-    [InlineData(0.05f, 0.12f, 1.2f, 0.9f / 1.2f)] // a long rifle by its length
-    [InlineData(0.9f, 0.1f, 0.05f, 1f)] // the length may lie along either flat axis
+    [InlineData(0.05f, 0.12f, 1.2f, 0.86f / 1.2f)] // a long rifle by its length
+    [InlineData(0.86f, 0.1f, 0.05f, 1f)] // the length may lie along either flat axis
     public void Fit_scale_keeps_length_and_height_inside_the_box(float x, float y, float z, float expected) =>
         Assert.Equal(expected, GunStage.FitScale(new Vector3(x, y, z)), 3);
 
