@@ -102,8 +102,8 @@ public static class GunSelectionScene
     {
         var card = MenuKit.Panel(panel, "GunInfo", UiAnchor.TopLeft, new Vector2(24f, 96f), InfoSize, MenuStyle.Panel);
         card.GetComponent<ImageWidget>()!.RaycastTarget = false;
-        shop._Descriptiontxt = MenuKit.Label(card, "Description", "", MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(24f, 20f),
-            new Vector2(InfoSize.X - 48f, 120f), TextAlignment.Left);
+        shop._Descriptiontxt = MenuKit.Label(card, "Description", "", MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(24f, 28f),
+            new Vector2(InfoSize.X - 48f, 112f), TextAlignment.TopLeft);
         float width = InfoSize.X - 48f;
         shop.damage = ShopKit.StatBar(card, "Damage", "DAMAGE", new Vector2(24f, 160f), width);
         shop.range = ShopKit.StatBar(card, "Range", "RANGE", new Vector2(24f, 224f), width);
