@@ -3,7 +3,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
-
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;

@@ -6,7 +6,6 @@ using Dustline.Engine.UI;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
-
 using Dustline.Game.Combat;
 
 namespace Dustline.Game.Match;
