@@ -3,11 +3,10 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Combat;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
-using Dustline.Game.Combat;
-
 namespace Dustline.Game.Match;
 
 /// <summary>
