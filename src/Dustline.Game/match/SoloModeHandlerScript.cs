@@ -7,6 +7,7 @@ using Dustline.Game.Combat;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
+
 namespace Dustline.Game.Match;
 
 /// <summary>
