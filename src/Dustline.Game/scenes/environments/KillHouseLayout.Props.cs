@@ -5,6 +5,9 @@ namespace Dustline.Game.Environments;
 
 public static partial class KillHouseLayout
 {
+    /// <summary>Furniture stands this far along both axes from a room's middle: tucked in its corner, off the door lines.</summary>
+    private const float CornerOffset = 2.75f;
+
     /// <summary>Targets and something to hide behind in the corners of each room, clear of the doors.</summary>
     private static void FurnishRooms(LayoutKit kit)
     {
@@ -17,10 +20,10 @@ public static partial class KillHouseLayout
             for (int k = 0; k < 2; k++)
             {
                 int corner = (first + k * 2) % 4;
-                var offset = new Vector3(corner % 2 == 0 ? -1.9f : 1.9f, 0f, corner < 2 ? -1.9f : 1.9f);
+                var offset = new Vector3(corner % 2 == 0 ? -CornerOffset : CornerOffset, 0f, corner < 2 ? -CornerOffset : CornerOffset);
                 var at = centre + offset;
-                if (!kit.IsClear(new Vector2(at.X, at.Z), 0.9f)) continue;
-                kit.Reserve(new Vector2(at.X, at.Z), 0.9f);
+                if (!kit.IsClear(new Vector2(at.X, at.Z), 0.8f)) continue;
+                kit.Reserve(new Vector2(at.X, at.Z), 0.8f);
                 // Targets look out into the room, towards whoever comes through a door.
                 float facing = MathF.Atan2(-offset.X, offset.Z) * 180f / MathF.PI;
                 if (k == 0) Training.Target(kit, at, facing + random.Range(-25f, 25f));
@@ -66,13 +69,13 @@ public static partial class KillHouseLayout
         {
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var at = new Vector2(side * (YardHalfWidth - 4f + random.Range(-1f, 1f)), t + random.Range(-2f, 2f));
+                var at = new Vector2(side * (YardHalfWidth - 1.9f), t + random.Range(-2f, 2f));
                 YardPiece(kit, at, 90f);
             }
         }
         for (float t = -24f; t <= 24f; t += 8f)
         {
-            YardPiece(kit, new Vector2(t + random.Range(-2f, 2f), YardNorth - 3f), 0f);
+            YardPiece(kit, new Vector2(t + random.Range(-2f, 2f), YardNorth - 1.7f), 0f);
             if (MathF.Abs(t) > 10f) YardPiece(kit, new Vector2(t + random.Range(-1.5f, 1.5f), YardSouth + 3f), 0f);
         }
     }

@@ -43,7 +43,8 @@ public static partial class KillHouseLayout
         float doorAt = 0f;
         if (door)
         {
-            doorAt = MathF.Round(random.Range(-2f, 2f) * 2f) * 0.5f;
+            // Doors keep 2 m from the corners, where the furniture stands.
+            doorAt = MathF.Round(random.Range(-1f, 1f) * 2f) * 0.5f;
             openings[count++] = new Opening(doorAt, DoorWidth, 0f, DoorTop);
         }
         // A window to clear a room through, on the far side of the door.

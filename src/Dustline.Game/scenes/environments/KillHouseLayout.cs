@@ -18,7 +18,7 @@ public static partial class KillHouseLayout
     private const int Columns = 7, Rows = 5;
     private const float Room = 8f, HouseWest = -28f, HouseSouth = -16f;
     private const float PartitionHeight = 2.6f, PartitionThickness = 0.16f;
-    private const float YardHalfWidth = 36f, YardSouth = -34f, YardNorth = 30f, YardWallHeight = 4.5f;
+    private const float YardHalfWidth = 36f, YardSouth = -34f, YardNorth = 30f, YardWallHeight = 4.5f, WallThickness = 0.6f;
     private const float GroundHalfSize = 38f, GroundCell = 2f;
 
     public static readonly EnvironmentPalette Palette = new()
@@ -53,9 +53,10 @@ public static partial class KillHouseLayout
         var kit = new LayoutKit(scene, Name, seed, Palette, area);
         SetLook(kit);
         PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+        var walled = new Bounds(area.Min - new Vector3(WallThickness, 0f, WallThickness), area.Max + new Vector3(WallThickness, 0f, WallThickness));
+        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
         Terrain.Backdrop(kit, GroundHalfSize, 130f, 8f, FieldHeight, FieldColor);
-        Perimeter.Around(kit, area, YardWallHeight, 0.6f, new Color(0.66f, 0.65f, 0.62f));
+        Perimeter.Around(kit, area, YardWallHeight, WallThickness, new Color(0.66f, 0.65f, 0.62f));
         BuildRooms(kit);
         BuildRoofFrame(kit);
         FurnishRooms(kit);

@@ -40,10 +40,10 @@ public static class Training
     {
         var palette = kit.Palette;
         var prop = kit.Prop("Table", position, yawDegrees);
-        prop.Block(new Vector3(0f, 0.76f, 0f), new Vector3(1.6f, 0.08f, 0.8f), palette.Crate);
-        prop.Solid(new Vector3(0f, 0.36f, 0f), new Vector3(1.5f, 0.72f, 0.7f));
+        prop.Block(new Vector3(0f, 0.76f, 0f), new Vector3(1.2f, 0.08f, 0.7f), palette.Crate);
+        prop.Solid(new Vector3(0f, 0.36f, 0f), new Vector3(1.1f, 0.72f, 0.6f));
         for (int i = 0; i < 4; i++)
-            prop.Box(new Vector3(i % 2 == 0 ? -0.7f : 0.7f, 0.36f, i < 2 ? -0.32f : 0.32f), new Vector3(0.06f, 0.72f, 0.06f), palette.CrateFrame);
+            prop.Box(new Vector3(i % 2 == 0 ? -0.52f : 0.52f, 0.36f, i < 2 ? -0.28f : 0.28f), new Vector3(0.06f, 0.72f, 0.06f), palette.CrateFrame);
         return prop;
     }
 
