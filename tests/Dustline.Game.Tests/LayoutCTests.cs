@@ -14,6 +14,7 @@ public sealed class LayoutCTests
     private static readonly Dictionary<string, (Func<Scene, int, EnvironmentLayout> Build, int Seed)> Layouts = new()
     {
         [KillHouseLayout.Name] = (KillHouseLayout.Build, KillHouseLayout.DefaultSeed),
+        [PlaneLayout.Name] = (PlaneLayout.Build, PlaneLayout.DefaultSeed),
     };
 
     public static TheoryData<string> Names => new(Layouts.Keys);

@@ -9,11 +9,19 @@ public static class LayoutSetC
 {
     public static IEnumerable<(string Name, Action<Scene> Build)> Previews =>
     [
-        ("Layout_" + KillHouseLayout.Name, scene => Preview(scene, KillHouseLayout.Build(scene).PlayArea, 58f, 36f)),
+        ("Layout_" + KillHouseLayout.Name, scene => Preview(scene, Middle(KillHouseLayout.Build(scene)), 58f, 36f)),
+        // Inside the hold, from the ramp end looking forward down the aisles.
+        ("Layout_" + PlaneLayout.Name, scene =>
+        {
+            PlaneLayout.Build(scene);
+            Preview(scene, new Vector3(0f, 1.4f, 4f), 31f, 1.3f, degreesPerSecond: 0f, startDegrees: -90f);
+        }),
     ];
 
-    /// <summary>A camera circling the middle of the play area at <paramref name="radius"/>, <paramref name="height"/> up.</summary>
-    private static void Preview(Scene scene, Bounds area, float radius, float height, float degreesPerSecond = 6f, float startDegrees = -100f)
+    private static Vector3 Middle(EnvironmentLayout layout) => layout.PlayArea.Center with { Y = 2f };
+
+    /// <summary>A camera circling <paramref name="target"/> at <paramref name="radius"/>, <paramref name="height"/> above it.</summary>
+    private static void Preview(Scene scene, Vector3 target, float radius, float height, float degreesPerSecond = 6f, float startDegrees = -100f)
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c =>
@@ -22,10 +30,9 @@ public static class LayoutSetC
             c.NearClip = 0.3f;
             c.FarClip = 600f;
         });
-        var centre = area.Center;
         camera.AddComponent<OrbitCamera>(o =>
         {
-            o.target = new Vector3(centre.X, 2f, centre.Z);
+            o.target = target;
             o.radius = radius;
             o.height = height;
             o.degreesPerSecond = degreesPerSecond;
