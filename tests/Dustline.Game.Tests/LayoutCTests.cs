@@ -15,6 +15,7 @@ public sealed class LayoutCTests
     {
         [KillHouseLayout.Name] = (KillHouseLayout.Build, KillHouseLayout.DefaultSeed),
         [PlaneLayout.Name] = (PlaneLayout.Build, PlaneLayout.DefaultSeed),
+        [WinterWarfareLayout.Name] = (WinterWarfareLayout.Build, WinterWarfareLayout.DefaultSeed),
     };
 
     public static TheoryData<string> Names => new(Layouts.Keys);

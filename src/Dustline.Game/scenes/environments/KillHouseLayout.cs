@@ -56,7 +56,7 @@ public static partial class KillHouseLayout
         var walled = new Bounds(area.Min - new Vector3(WallThickness, 0f, WallThickness), area.Max + new Vector3(WallThickness, 0f, WallThickness));
         Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
         Terrain.Backdrop(kit, GroundHalfSize, 130f, 8f, FieldHeight, FieldColor);
-        Perimeter.Around(kit, area, YardWallHeight, WallThickness, new Color(0.66f, 0.65f, 0.62f));
+        Enclosure.Around(kit, area, YardWallHeight, WallThickness, new Color(0.66f, 0.65f, 0.62f));
         BuildRooms(kit);
         BuildRoofFrame(kit);
         FurnishRooms(kit);

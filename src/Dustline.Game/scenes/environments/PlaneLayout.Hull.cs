@@ -26,7 +26,7 @@ public static partial class PlaneLayout
             deck.Box(new Vector3(x, 0.01f, 0f), new Vector3(0.08f, 0.02f, length), new Color(0.8f, 0.65f, 0.15f));
 
         // The skin is seen, not touched: walls and ceiling stop everyone as the boundary.
-        Perimeter.Around(kit, area, Ceiling + 0.6f, 0.4f, Palette.Trim, visible: false);
+        Enclosure.Around(kit, area, Ceiling + 0.6f, 0.4f, Palette.Trim, visible: false);
         kit.Prop("Ceiling", new Vector3(0f, 0f, (Rear + Front) * 0.5f), 0f, LayoutLayers.Boundary)
             .Solid(new Vector3(0f, Ceiling + 0.2f, 0f), new Vector3(HalfWidth * 2f + 1f, 0.4f, length + 1f));
 

@@ -106,12 +106,12 @@ public static partial class PlaneLayout
             float roll = random.Value;
             var at = new Vector3(random.Range(-0.25f, 0.25f), 0f, z);
             // A vehicle is long; the bay nearest the flight deck only takes short loads.
-            if (roll < 0.2f && z < 24f) Cargo.Jeep(kit, at, 90f + random.Range(-2f, 2f), Palette.Wrecks[random.Range(0, Palette.Wrecks.Length)]);
-            else if (roll < 0.6f) Cargo.Pallet(kit, at, random.Range(-3f, 3f), new Vector2(random.Range(2f, 2.4f), 2.2f));
-            else if (roll < 0.8f) Cargo.MachineCrate(kit, at, 90f);
+            if (roll < 0.2f && z < 24f) AirFreight.Jeep(kit, at, 90f + random.Range(-2f, 2f), Palette.Wrecks[random.Range(0, Palette.Wrecks.Length)]);
+            else if (roll < 0.6f) AirFreight.Pallet(kit, at, random.Range(-3f, 3f), new Vector2(random.Range(2f, 2.4f), 2.2f));
+            else if (roll < 0.8f) AirFreight.MachineCrate(kit, at, 90f);
             else
             {
-                Cargo.Pallet(kit, at + new Vector3(0f, 0f, -0.6f), 0f, new Vector2(2.2f, 1.1f));
+                AirFreight.Pallet(kit, at + new Vector3(0f, 0f, -0.6f), 0f, new Vector2(2.2f, 1.1f));
                 Cover.BarrelGroup(kit, at + new Vector3(0f, 0f, 0.8f));
             }
         }

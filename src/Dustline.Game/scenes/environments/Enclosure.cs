@@ -4,7 +4,7 @@ using Dustline.Engine.Core;
 namespace Dustline.Game.Environments;
 
 /// <summary>The four walls round a rectangular map, on the boundary layer so nobody is ever put on top of them.</summary>
-public static class Perimeter
+public static class Enclosure
 {
     /// <summary>
     /// Walls whose inner faces run along the edges of <paramref name="area"/> (x and z), <paramref name="height"/>

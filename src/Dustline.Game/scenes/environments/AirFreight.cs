@@ -4,7 +4,7 @@ using Dustline.Engine.Core;
 namespace Dustline.Game.Environments;
 
 /// <summary>Air freight: netted pallets, a light utility vehicle, crated machines. All stop shots.</summary>
-public static class Cargo
+public static class AirFreight
 {
     private static readonly Color Net = new(0.16f, 0.17f, 0.13f), Strap = new(0.85f, 0.62f, 0.12f), Deck = new(0.45f, 0.45f, 0.43f);
 
