@@ -13,6 +13,7 @@ public sealed class LayoutCTests
 
     private static readonly Dictionary<string, (Func<Scene, int, EnvironmentLayout> Build, int Seed)> Layouts = new()
     {
+        [JungleClashLayout.Name] = (JungleClashLayout.Build, JungleClashLayout.DefaultSeed),
         [KillHouseLayout.Name] = (KillHouseLayout.Build, KillHouseLayout.DefaultSeed),
         [PlaneLayout.Name] = (PlaneLayout.Build, PlaneLayout.DefaultSeed),
         [WinterWarfareLayout.Name] = (WinterWarfareLayout.Build, WinterWarfareLayout.DefaultSeed),
