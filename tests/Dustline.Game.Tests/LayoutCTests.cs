@@ -15,6 +15,7 @@ public sealed class LayoutCTests
     {
         [JungleClashLayout.Name] = (JungleClashLayout.Build, JungleClashLayout.DefaultSeed),
         [KillHouseLayout.Name] = (KillHouseLayout.Build, KillHouseLayout.DefaultSeed),
+        [DarkFightLayout.Name] = (DarkFightLayout.Build, DarkFightLayout.DefaultSeed),
         [PlaneLayout.Name] = (PlaneLayout.Build, PlaneLayout.DefaultSeed),
         [WinterWarfareLayout.Name] = (WinterWarfareLayout.Build, WinterWarfareLayout.DefaultSeed),
     };

@@ -11,6 +11,7 @@ public static class LayoutSetC
     [
         ("Layout_" + JungleClashLayout.Name, scene => Preview(scene, Middle(JungleClashLayout.Build(scene)), 70f, 36f)),
         ("Layout_" + KillHouseLayout.Name, scene => Preview(scene, Middle(KillHouseLayout.Build(scene)), 58f, 36f)),
+        ("Layout_" + DarkFightLayout.Name, scene => Preview(scene, Middle(DarkFightLayout.Build(scene)), 66f, 34f)),
         ("Layout_" + WinterWarfareLayout.Name, scene => Preview(scene, Middle(WinterWarfareLayout.Build(scene)), 74f, 34f)),
         // Inside the hold, from the ramp end looking forward down the aisles.
         ("Layout_" + PlaneLayout.Name, scene =>
