@@ -5,7 +5,7 @@ namespace Dustline.Game.Environments;
 
 public static partial class JungleClashLayout
 {
-    private static readonly Color Water = new(0.42f, 0.46f, 0.32f), Planks = new(0.5f, 0.4f, 0.27f);
+    private static readonly Color Water = new(0.3f, 0.44f, 0.42f), Planks = new(0.5f, 0.4f, 0.27f);
 
     /// <summary>The brown river past the east edge, a rail along the bank, a jetty and a canoe.</summary>
     private static void BuildRiver(LayoutKit kit)

@@ -22,7 +22,7 @@ public static partial class JungleClashLayout
 
     public static readonly EnvironmentPalette Palette = new()
     {
-        Ground = new Color(0.3f, 0.43f, 0.18f),
+        Ground = new Color(0.25f, 0.37f, 0.14f),
         Street = new Color(0.42f, 0.32f, 0.2f),
         Dune = new Color(0.22f, 0.36f, 0.15f),
         DuneShade = new Color(0.36f, 0.3f, 0.2f),
@@ -39,7 +39,7 @@ public static partial class JungleClashLayout
         Scorch = new Color(0.12f, 0.11f, 0.09f),
         Tyre = new Color(0.09f, 0.09f, 0.08f),
         Trunk = new Color(0.4f, 0.31f, 0.22f),
-        Leaves = new Color(0.18f, 0.4f, 0.13f),
+        Leaves = new Color(0.15f, 0.36f, 0.11f),
         Rock = new Color(0.45f, 0.47f, 0.4f),
         Cloth = new Color(0.55f, 0.24f, 0.14f),
     };
@@ -70,7 +70,7 @@ public static partial class JungleClashLayout
         look.SkyHorizon = new Color(0.78f, 0.84f, 0.74f);
         look.SkyBottom = new Color(0.4f, 0.5f, 0.35f);
         look.FogColor = new Color(0.66f, 0.74f, 0.62f);
-        look.FogDensity = 0.0105f;
+        look.FogDensity = 0.0085f;
         look.AmbientColor = new Color(0.68f, 0.8f, 0.62f);
         look.AmbientIntensity = 0.55f;
         kit.Sun(new Vector3(0.3f, -0.88f, 0.3f), new Color(1f, 0.95f, 0.8f), 1.05f);

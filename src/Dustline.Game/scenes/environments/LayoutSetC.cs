@@ -9,7 +9,12 @@ public static class LayoutSetC
 {
     public static IEnumerable<(string Name, Action<Scene> Build)> Previews =>
     [
-        ("Layout_" + JungleClashLayout.Name, scene => Preview(scene, Middle(JungleClashLayout.Build(scene)), 70f, 36f)),
+        // From the south-west, so the river shows beyond the village.
+        ("Layout_" + JungleClashLayout.Name, scene =>
+        {
+            JungleClashLayout.Build(scene);
+            Preview(scene, new Vector3(22f, 2f, 8f), 62f, 34f, startDegrees: -150f);
+        }),
         ("Layout_" + KillHouseLayout.Name, scene => Preview(scene, Middle(KillHouseLayout.Build(scene)), 58f, 36f)),
         ("Layout_" + DarkFightLayout.Name, scene => Preview(scene, Middle(DarkFightLayout.Build(scene)), 66f, 34f)),
         ("Layout_" + WinterWarfareLayout.Name, scene => Preview(scene, Middle(WinterWarfareLayout.Build(scene)), 74f, 34f)),
