@@ -133,15 +133,72 @@ public sealed class LayoutCTests
     [Theory, MemberData(nameof(Names))]
     public void ThePreviewSceneLoadsAndRunsWithoutErrors(string name)
     {
-        var catalog = new SceneCatalog();
-        foreach (var (scene, build) in LayoutSetC.Previews) catalog.Add(scene, build);
-        using var world = new World(catalog);
+        using var world = new World(Previews());
         world.Scenes.Load("Layout_" + name);
         for (int i = 0; i < 30; i++) world.Frame(0.02f);
         Assert.Equal(0, world.ExceptionCount);
         Assert.DoesNotContain(world.LogLines.Lines, l => l.Level == LogLevel.Error);
         Assert.NotNull(Camera.Main);
         Assert.NotNull(world.Scenes.Active.Navigation);
+    }
+
+    [Theory, MemberData(nameof(Names))]
+    public void EveryPlayerStartLooksIntoTheMap(string name)
+    {
+        using var world = new World();
+        var layout = Build(world, name);
+        var middle = layout.PlayArea.Center;
+        foreach (var start in layout.PlayerStarts)
+        {
+            var toMiddle = middle - start.Transform.Position;
+            toMiddle.Y = 0f;
+            Assert.True(Vector3.Dot(start.Transform.Forward, toMiddle) > 0f, $"{name}: {start.Name} looks away from the fight");
+        }
+    }
+
+    [Theory, MemberData(nameof(Names))]
+    public void ThePreviewAllocatesNothingOnceRunning(string name)
+    {
+        using var world = new World(Previews());
+        world.Scenes.Load("Layout_" + name);
+        for (int i = 0; i < 120; i++) world.Frame(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) world.Frame(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void LampsAndLitWindowsDrawUnlitInChunksOfTheirOwn()
+    {
+        using var world = new World();
+        var layout = Build(world, DarkFightLayout.Name);
+        var glow = layout.Root.Transform.Find("Glow");
+        Assert.NotNull(glow);
+        var lit = glow.SceneObject.GetComponentsInChildren<MeshRenderer>(false);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, r => Assert.True(r.Material!.Unlit && r.Material.VertexColors, $"{r.SceneObject.Name} should draw in its own colours"));
+        // The rest of the town is lit by moon and ambient as usual.
+        var geometry = layout.Root.Transform.Find("Geometry")!.SceneObject.GetComponentsInChildren<MeshRenderer>(false);
+        Assert.All(geometry, r => Assert.Same(Material.VertexColored, r.Material));
+        // Every lamp post stands solid in the street.
+        var lamps = layout.Root.Transform.Find("Props")!.Children.Where(t => t.SceneObject.Name == "Street lamp").ToList();
+        Assert.True(lamps.Count >= 20, $"only {lamps.Count} lamps");
+        Assert.All(lamps, t => Assert.NotEmpty(t.SceneObject.GetComponents<Collider>()));
+    }
+
+    [Fact]
+    public void AMapWithoutLampsHasNoGlowLayer()
+    {
+        using var world = new World();
+        var layout = SandLandLayout.Build(world.Scenes.Active);
+        Assert.Null(layout.Root.Transform.Find("Glow"));
+    }
+
+    private static SceneCatalog Previews()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var (scene, build) in LayoutSetC.Previews) catalog.Add(scene, build);
+        return catalog;
     }
 
     /// <summary>Every object's name, layer and place, every collider's box, and every mesh's corners, as text.</summary>
