@@ -31,7 +31,7 @@ public static partial class JungleClashLayout
             Jungle.Tree(kit, new Vector3(at.X, 0f, at.Y), random.Range(8f, 13f), solid: true);
         }
         // Undergrowth hides but stops nothing, so it may stand anywhere off the paths and markers.
-        for (int i = 0; i < 220; i++)
+        for (int i = 0; i < 300; i++)
         {
             var at = new Vector2(random.Range(-HalfSize, HalfSize), random.Range(-HalfSize, HalfSize));
             if (OnPath(at.X, at.Y) || !kit.IsClear(at, 0.3f)) continue;
