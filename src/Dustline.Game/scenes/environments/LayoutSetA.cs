@@ -10,6 +10,7 @@ public static class LayoutSetA
     public static IEnumerable<(string Name, Action<Scene> Build)> Previews =>
     [
         ("Layout_SnowBattle", scene => Preview(scene, SnowBattleLayout.Build(scene), 64f, 30f)),
+        ("Layout_PoolDay", scene => Preview(scene, PoolDayLayout.Build(scene), 60f, 28f)),
     ];
 
     private static void Preview(Scene scene, EnvironmentLayout layout, float radius, float height)
