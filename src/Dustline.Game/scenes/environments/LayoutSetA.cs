@@ -13,6 +13,7 @@ public static class LayoutSetA
         ("Layout_PoolDay", scene => Preview(scene, PoolDayLayout.Build(scene), 60f, 28f)),
         ("Layout_DryPort", scene => Preview(scene, DryPortLayout.Build(scene), 66f, 32f)),
         ("Layout_OldCity", scene => Preview(scene, OldCityLayout.Build(scene), 58f, 30f)),
+        ("Layout_ParkTussle", scene => Preview(scene, ParkTussleLayout.Build(scene), 58f, 28f)),
     ];
 
     private static void Preview(Scene scene, EnvironmentLayout layout, float radius, float height)
