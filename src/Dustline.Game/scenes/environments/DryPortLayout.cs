@@ -15,7 +15,7 @@ public static partial class DryPortLayout
     public const float HalfSize = 52f;
     public const float SpawnDistance = 25f;
 
-    private const float GroundHalfSize = 56f, GroundCell = 4f, BackdropHalfSize = 160f;
+    private const float GroundHalfSize = 53f, GroundCell = 2f, BackdropHalfSize = 160f;
     private const float WallHeight = 4.2f;
     /// <summary>Where the concrete stops and the harbour begins, just beyond the north fence.</summary>
     private const float QuayEdge = GroundHalfSize;
@@ -105,12 +105,12 @@ public static partial class DryPortLayout
 
     private static Vector3 P(float x, float z) => new(x, 0f, z);
 
-    // Concrete slabs, each a shade apart.
+    // Concrete slabs, each a shade apart, their joints on the ground's lattice of odd metres.
     private static Color GroundColor(float x, float z)
     {
-        int slab = (int)MathF.Floor(x / 8f) * 7 + (int)MathF.Floor(z / 8f) * 13;
+        int slab = (int)MathF.Floor((x + 1f) / 8f) * 7 + (int)MathF.Floor((z + 1f) / 8f) * 13;
         float shade = 0.95f + 0.05f * MathF.Sin(slab * 1.7f);
-        return (MathF.Abs(x) < 6f && z < 30f ? Palette.Street : Palette.Ground) * shade;
+        return (MathF.Abs(x) < 7f && z < 31f ? Palette.Street : Palette.Ground) * shade;
     }
 
     // The harbour water lies north of the quay; flat dusty land goes away on the other sides.

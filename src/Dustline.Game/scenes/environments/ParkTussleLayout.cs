@@ -15,7 +15,7 @@ public static partial class ParkTussleLayout
     public const float HalfSize = 48f;
     public const float SpawnDistance = 25f;
 
-    private const float GroundHalfSize = 50f, GroundCell = 2f, BackdropHalfSize = 140f;
+    private const float GroundHalfSize = 49f, GroundCell = 2f, BackdropHalfSize = 140f;
     private const float RailingHeight = 3f;
     /// <summary>The ring walk round the bandstand: its middle radius and half its width.</summary>
     private const float RingRadius = 16f, RingHalfWidth = 1.5f;
@@ -113,8 +113,8 @@ public static partial class ParkTussleLayout
     private static Color GroundColor(float x, float z)
     {
         if (OnWalk(x, z)) return Palette.Street * (0.97f + 0.03f * MathF.Sin(x * 1.3f + z * 0.7f));
-        // Mown stripes across the lawns.
-        bool stripe = ((int)MathF.Floor(x / 4f) & 1) == 0;
+        // Mown stripes across the lawns, edged on the ground's lattice of odd metres.
+        bool stripe = ((int)MathF.Floor((x + 1f) / 4f) & 1) == 0;
         return Palette.Ground * (stripe ? 1.04f : 0.95f);
     }
 }

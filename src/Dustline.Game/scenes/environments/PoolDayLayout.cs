@@ -93,7 +93,7 @@ public static partial class PoolDayLayout
 
         kit.BombSpot(new Vector3(-36f, 0f, 39f));
         kit.BombSpot(new Vector3(36f, 0f, 39f));
-        kit.BombSpot(new Vector3(-19f, 0f, 17f));
+        kit.BombSpot(new Vector3(-19f, 0f, 22f));
         kit.BombSpot(new Vector3(22f, 0f, -19f));
     }
 
