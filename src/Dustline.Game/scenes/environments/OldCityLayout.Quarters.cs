@@ -91,7 +91,6 @@ public static partial class OldCityLayout
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(7.5f, 13f), (-7.5f, 13.5f), (7.5f, -13f), (-7.5f, -14f), (13.5f, 7.5f), (-13f, -7.5f)])
         {
             float yaw = MathF.Abs(x) > MathF.Abs(z) ? (z > 0f ? 180f : 0f) : (x > 0f ? 90f : -90f);
-            if (!kit.IsClear(new Vector2(x, z), 1.7f)) continue;
             Stalls.Market(kit, new Vector3(x, 0f, z), yaw, cloths[random.Range(0, cloths.Length)]);
             kit.Reserve(new Vector2(x, z), 1.7f);
         }

@@ -19,7 +19,7 @@ public static partial class OldCityLayout
     private const float WallHeight = 5.5f;
     /// <summary>Middle of the lanes between the blocks, and of the street inside the town wall.</summary>
     private const float Lane = 22f, Ring = 41f;
-    private const float Square = 9.5f;
+    private const float Square = 8f;
 
     public static readonly EnvironmentPalette Palette = new()
     {
@@ -119,8 +119,8 @@ public static partial class OldCityLayout
 
     private static Color HillColor(Vector3 centre, Vector3 normal)
     {
-        // Terraced olive slopes: strips of dry grass and green.
-        bool green = MathF.Sin(centre.Y * 1.3f) > 0.2f;
+        // Olive groves in patches on the dry grass.
+        bool green = MathF.Sin(centre.X * 0.045f + 0.5f) * MathF.Cos(centre.Z * 0.06f) > 0.25f;
         return (green ? Palette.DuneShade : Palette.Dune) * (normal.Y < 0.9f ? 0.88f : 1f);
     }
 }
