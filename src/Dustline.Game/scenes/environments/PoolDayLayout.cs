@@ -117,7 +117,7 @@ public static partial class PoolDayLayout
     {
         float d = MathF.Max(MathF.Abs(x), MathF.Abs(z)) - GroundHalfSize;
         if (d <= 0f) return -0.2f;
-        float south = Math.Clamp((-z - MathF.Abs(x)) * 0.08f + 0.5f, 0f, 1f);
+        float south = Math.Clamp((-z - MathF.Abs(x)) * 0.025f + 0.5f, 0f, 1f);
         float hills = 12f * (1f - MathF.Exp(-d / 35f)) + MathF.Min(d / 20f, 1f) * 2.5f * MathF.Sin(x * 0.05f + z * 0.03f);
         float beach = MathF.Max(-0.2f - d * 0.08f, -1.4f);
         return hills + (beach - hills) * south;
