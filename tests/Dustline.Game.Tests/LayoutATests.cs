@@ -9,7 +9,14 @@ namespace Dustline.Game.Tests;
 /// <summary>The snow village, the resort, the port, the old city and the park, each held to what a match needs of a map.</summary>
 public sealed class LayoutATests : IDisposable
 {
-    private const float SpawnDistance = 25f;
+    private static readonly Dictionary<string, float> SpawnDistances = new()
+    {
+        [SnowBattleLayout.Name] = SnowBattleLayout.SpawnDistance,
+        [PoolDayLayout.Name] = PoolDayLayout.SpawnDistance,
+        [DryPortLayout.Name] = DryPortLayout.SpawnDistance,
+        [OldCityLayout.Name] = OldCityLayout.SpawnDistance,
+        [ParkTussleLayout.Name] = ParkTussleLayout.SpawnDistance,
+    };
 
     private static readonly Dictionary<string, Func<Scene, int?, EnvironmentLayout>> Builders = new()
     {
@@ -85,11 +92,13 @@ public sealed class LayoutATests : IDisposable
     public void NoEnemySpawnPointLiesWithinTheSpawnDistanceOfAPlayerStart(string map)
     {
         var layout = Build(map);
+        float least = SpawnDistances[map];
+        Assert.True(least >= 25f, $"{map} keeps spawns only {least} m off");
         foreach (var start in layout.PlayerStarts)
         foreach (var spawn in layout.EnemySpawnPoints)
         {
             float d = Vector3.Distance(start.Transform.Position, spawn.Transform.Position);
-            Assert.True(d > SpawnDistance, $"{map}: {spawn.Name} is {d:0.0} m from {start.Name}");
+            Assert.True(d > least, $"{map}: {spawn.Name} is {d:0.0} m from {start.Name}");
         }
     }
 
@@ -106,12 +115,12 @@ public sealed class LayoutATests : IDisposable
             Assert.True(p.X >= area.Min.X && p.X <= area.Max.X && p.Z >= area.Min.Z && p.Z <= area.Max.Z, $"{map}: a floor at {p} lies outside the bounds");
         }
         Assert.True(floors > 5000, $"{map}: only {floors} floors found");
-        // From inside each quarter, at shin, head and jump height, every way out meets the boundary.
+        // From inside each quarter, at shin, head and jump height and from the tops of stacks, every way out meets the boundary.
         int boundary = LayerMask.GetMask(LayoutLayers.Boundary);
         float reach = (area.Max.X - area.Min.X) * 1.5f;
         float q = (area.Max.X - area.Min.X) * 0.3f;
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-q, -q), (q, -q), (-q, q), (q, q)])
-        foreach (float y in (ReadOnlySpan<float>)[0.3f, 1.7f, 2.8f])
+        foreach (float y in (ReadOnlySpan<float>)[0.3f, 1.7f, 2.8f, 6f, 10f])
         for (int i = 0; i < 360; i += 2)
         {
             float a = i * MathF.PI / 180f;

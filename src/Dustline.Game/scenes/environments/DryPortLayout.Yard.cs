@@ -17,6 +17,8 @@ public static partial class DryPortLayout
         Walls.Straight(kit, new Vector2(c, -HalfSize), new Vector2(c, HalfSize), WallHeight, t, concrete, layer: LayoutLayers.Boundary);
         // On the quay a tall fence, so the harbour shows through it.
         Enclosure.Railing(kit, new Vector2(-end, HalfSize + 0.15f), new Vector2(end, HalfSize + 0.15f), 3.4f, 3f, new Color(0.42f, 0.46f, 0.44f), LayoutLayers.Boundary, bars: 6);
+        // The stacks by the walls stand higher than the walls.
+        Enclosure.Overhead(kit, HalfSize, 3.4f, 16f);
     }
 
     private static void BuildYard(LayoutKit kit)

@@ -17,6 +17,20 @@ public static class Enclosure
     }
 
     /// <summary>
+    /// Unseen boundary over the top of a map's walls, from <paramref name="bottom"/> up to
+    /// <paramref name="top"/>: nobody climbing a stack by the wall jumps out over it.
+    /// </summary>
+    public static void Overhead(LayoutKit kit, float halfSize, float bottom, float top)
+    {
+        var prop = kit.Prop("Overhead boundary", Vector3.Zero, 0f, LayoutLayers.Boundary);
+        float y = (bottom + top) * 0.5f, h = top - bottom, c = halfSize + 0.5f, length = halfSize * 2f + 2f;
+        prop.Solid(new Vector3(0f, y, -c), new Vector3(length, h, 1f));
+        prop.Solid(new Vector3(0f, y, c), new Vector3(length, h, 1f));
+        prop.Solid(new Vector3(-c, y, 0f), new Vector3(1f, h, length));
+        prop.Solid(new Vector3(c, y, 0f), new Vector3(1f, h, length));
+    }
+
+    /// <summary>
     /// A railing from <paramref name="from"/> to <paramref name="to"/>: posts and rails for the eye over
     /// one collider the full height, so it closes like a wall while it looks open.
     /// </summary>

@@ -9,6 +9,7 @@ public static partial class OldCityLayout
     {
         var stone = Palette.Walls[4];
         Enclosure.WallSquare(kit, HalfSize, WallHeight, 1.2f, stone);
+        Enclosure.Overhead(kit, HalfSize, WallHeight, 14f);
         // Merlons along the top, and a tower at each corner; all boundary, never a floor.
         var top = kit.Prop("Battlements", Vector3.Zero, 0f, LayoutLayers.Boundary);
         float c = HalfSize + 0.6f;

@@ -55,6 +55,7 @@ public static partial class ParkTussleLayout
         Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
         Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 10f, static (_, _) => -0.2f, static (_, _) => Palette.Dune);
         Enclosure.RailingSquare(kit, HalfSize, RailingHeight, 2.5f, new Color(0.12f, 0.14f, 0.13f), bars: 6);
+        Enclosure.Overhead(kit, HalfSize, RailingHeight, 14f);
         BuildMiddle(kit);
         BuildCorners(kit);
         BuildWalks(kit);

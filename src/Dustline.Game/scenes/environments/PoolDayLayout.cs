@@ -54,6 +54,7 @@ public static partial class PoolDayLayout
         Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
         Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, ShoreHeight, ShoreColor);
         Enclosure.WallSquare(kit, HalfSize, WallHeight, 0.6f, Palette.Walls[1]);
+        Enclosure.Overhead(kit, HalfSize, WallHeight, 14f);
         BuildPoolside(kit);
         BuildGrounds(kit);
         return kit.Finish();

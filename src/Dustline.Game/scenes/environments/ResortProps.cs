@@ -6,13 +6,13 @@ namespace Dustline.Game.Environments;
 /// <summary>A holiday resort: a raised pool, sun loungers, parasols, cabanas, hedges and a thatched bar.</summary>
 public static class ResortProps
 {
-    public const float PoolRim = 0.75f;
+    private const float PoolRim = 0.75f;
     private static readonly Color Tile = new(0.93f, 0.94f, 0.92f);
     private static readonly Color Water = new(0.2f, 0.72f, 0.85f);
     private static readonly Color Straw = new(0.78f, 0.64f, 0.38f);
 
     /// <summary>
-    /// A pool of <paramref name="size"/> inside a tiled rim <see cref="PoolRim"/> high: the rim stops
+    /// A pool of <paramref name="size"/> inside a tiled rim too high to step over: the rim stops
     /// shots and walkers; whoever climbs in wades the shallow water.
     /// </summary>
     public static PropShape Pool(LayoutKit kit, Vector2 centre, Vector2 size, bool lanes)

@@ -11,6 +11,7 @@ public static partial class SnowBattleLayout
     {
         var logs = Palette.Walls[2] * 0.9f;
         Enclosure.WallSquare(kit, HalfSize, PalisadeHeight, 0.8f, logs);
+        Enclosure.Overhead(kit, HalfSize, PalisadeHeight, 14f);
         // Sharpened log ends along the top, so the wall reads as a stockade from inside and out.
         var tops = kit.Prop("Palisade tops", Vector3.Zero, 0f, LayoutLayers.Boundary);
         float c = HalfSize + 0.4f;
