@@ -23,8 +23,8 @@ public static partial class PoolDayLayout
 
     public static readonly EnvironmentPalette Palette = new()
     {
-        Ground = new Color(0.42f, 0.66f, 0.3f),
-        Street = new Color(0.91f, 0.86f, 0.76f),
+        Ground = new Color(0.34f, 0.56f, 0.25f),
+        Street = new Color(0.84f, 0.79f, 0.7f),
         Dune = new Color(0.93f, 0.86f, 0.68f),
         DuneShade = new Color(0.36f, 0.58f, 0.3f),
         Walls = [new Color(0.97f, 0.96f, 0.93f), new Color(0.98f, 0.88f, 0.74f), new Color(0.95f, 0.8f, 0.74f)],
@@ -71,7 +71,7 @@ public static partial class PoolDayLayout
         look.AmbientColor = new Color(0.75f, 0.82f, 0.9f);
         look.AmbientIntensity = 0.55f;
         // High midday sun, a touch from the south, warm and bright.
-        kit.Sun(new Vector3(0.25f, -0.9f, 0.35f), new Color(1f, 0.96f, 0.85f), 1.25f);
+        kit.Sun(new Vector3(0.25f, -0.9f, 0.35f), new Color(1f, 0.96f, 0.85f), 1.12f);
     }
 
     private static void PlaceMarkers(LayoutKit kit)
