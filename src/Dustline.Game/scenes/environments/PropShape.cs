@@ -84,6 +84,13 @@ public sealed class PropShape
         return this;
     }
 
+    /// <summary>An upright cone for the eye only, its base <paramref name="height"/> below its tip: pines, parasols, roofs.</summary>
+    public PropShape Cone(Vector3 center, float radius, float height, int segments, Color color)
+    {
+        Geometry.AddCone(MeshBuilder.Trs(center, Quaternion.Identity, new Vector3(radius * 2f, height, radius * 2f)) * _frame, segments, color);
+        return this;
+    }
+
     /// <summary>A squashed sphere for the eye only: sandbags, fronds' tips, stones.</summary>
     public PropShape Blob(Vector3 center, Vector3 size, Quaternion rotation, int segments, int rings, Color color)
     {
