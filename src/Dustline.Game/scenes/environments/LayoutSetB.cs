@@ -10,6 +10,8 @@ public static class LayoutSetB
     public static IEnumerable<(string Name, Action<Scene> Build)> Previews =>
     [
         ("Layout_" + OpenBattlefieldLayout.Name, s => Preview(s, OpenBattlefieldLayout.Build(s), 82f, 36f)),
+        ("Layout_" + DestroyedCityLayout.Name, s => Preview(s, DestroyedCityLayout.Build(s), 72f, 34f)),
+        ("Layout_" + IndustrialLayout.Name, s => Preview(s, IndustrialLayout.Build(s), 76f, 36f)),
     ];
 
     private static void Preview(Scene scene, EnvironmentLayout layout, float radius, float height)
