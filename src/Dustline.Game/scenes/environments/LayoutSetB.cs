@@ -12,6 +12,8 @@ public static class LayoutSetB
         ("Layout_" + OpenBattlefieldLayout.Name, s => Preview(s, OpenBattlefieldLayout.Build(s), 82f, 36f)),
         ("Layout_" + DestroyedCityLayout.Name, s => Preview(s, DestroyedCityLayout.Build(s), 72f, 34f)),
         ("Layout_" + IndustrialLayout.Name, s => Preview(s, IndustrialLayout.Build(s), 76f, 36f)),
+        ("Layout_" + DesertCombatLayout.Name, s => Preview(s, DesertCombatLayout.Build(s), 80f, 36f)),
+        ("Layout_" + NukeCityLayout.Name, s => Preview(s, NukeCityLayout.Build(s), 84f, 40f)),
     ];
 
     private static void Preview(Scene scene, EnvironmentLayout layout, float radius, float height)
