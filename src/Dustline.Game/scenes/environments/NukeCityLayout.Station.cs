@@ -111,7 +111,7 @@ public static partial class NukeCityLayout
             float angle = random.Range(0f, MathF.Tau);
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var at = dir * (random.Range(HalfSize + 14f, 150f) / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y)));
-            PanelBlocks.Block(kit, new Vector3(at.X, HillHeight(at.X, at.Y) - 0.5f, at.Y), random.Range(0f, 90f), random.Range(18f, 30f), 10f, random.Range(5, 10), Palette.Walls[random.Range(0, Palette.Walls.Length)] * 0.85f);
+            PanelBlocks.Block(kit, new Vector3(at.X, HillHeight(at.X, at.Y) - 0.5f, at.Y), random.Range(0f, 90f), random.Range(18f, 30f), 10f, random.Range(5, 10), Palette.Walls[random.Range(0, Palette.Walls.Length)] * 0.85f, distant: true);
         }
     }
 }

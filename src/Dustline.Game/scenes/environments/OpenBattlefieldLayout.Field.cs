@@ -5,19 +5,20 @@ namespace Dustline.Game.Environments;
 
 public static partial class OpenBattlefieldLayout
 {
-    /// <summary>Shell holes across no man's land: painted into the ground, ringed by thrown-up earth.</summary>
-    private static List<(Vector2 at, float radius)> Craters(LayoutKit kit)
+    /// <summary>Shell holes across no man's land: a scorched floor just over the ground, ringed by thrown-up earth.</summary>
+    private static void Craters(LayoutKit kit)
     {
         var random = kit.Random;
-        var craters = new List<(Vector2, float)>();
-        for (int tries = 0; tries < 80 && craters.Count < 22; tries++)
+        for (int tries = 0, craters = 0; tries < 80 && craters < 22; tries++)
         {
             var at = new Vector2(random.Range(-58f, 58f), random.Range(-32f, 27f));
             float radius = random.Range(1.8f, 4f);
             if (!kit.IsClear(at, radius * 0.6f)) continue;
-            craters.Add((at, radius));
+            craters++;
             int lumps = (int)(radius * 3.5f);
-            var rim = kit.Prop("Crater rim", new Vector3(at.X, 0f, at.Y));
+            var rim = kit.Prop("Crater", new Vector3(at.X, 0f, at.Y));
+            rim.Cylinder(new Vector3(0f, 0.015f, 0f), radius * 0.95f, 0.03f, 12, Palette.Street * 0.8f);
+            rim.Cylinder(new Vector3(0f, 0.03f, 0f), radius * 0.55f, 0.03f, 10, Palette.Scorch * 2.6f);
             for (int i = 0; i < lumps; i++)
             {
                 float a = MathF.Tau * i / lumps + random.Range(-0.1f, 0.1f);
@@ -27,19 +28,10 @@ public static partial class OpenBattlefieldLayout
                 rim.Blob(p, new Vector3(s * 1.6f, random.Range(0.45f, 0.7f), s), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a), 5, 2, Earth * random.Range(0.85f, 1f));
             }
         }
-        return craters;
     }
 
-    private static Color GroundColor(float x, float z, List<(Vector2 at, float radius)> craters)
+    private static Color GroundColor(float x, float z)
     {
-        foreach (var (at, radius) in craters)
-        {
-            float d = Vector2.Distance(at, new Vector2(x, z));
-            if (d < radius * 0.55f) return Palette.Scorch * 2.6f;
-            if (d < radius * 0.95f) return Palette.Street * 0.8f;
-        }
-        foreach (float line in (ReadOnlySpan<float>)[OwnTrench, EnemyTrench])
-            if (MathF.Abs(z - line) < Trenches.Walkway * 0.5f && MathF.Abs(x) < 56f) return Palette.Street * 0.75f;
         // Churned mud in long swathes, grass holding on between.
         float mud = MathF.Sin(x * 0.09f + 0.7f) * MathF.Cos(z * 0.07f) + 0.5f * MathF.Sin((x + z) * 0.21f);
         var color = mud > 0.35f ? Palette.Street : mud < -0.6f ? Palette.Leaves * 0.85f : Palette.Ground;
@@ -49,6 +41,15 @@ public static partial class OpenBattlefieldLayout
     private static void BuildNoMansLand(LayoutKit kit)
     {
         var random = kit.Random;
+        ReadOnlySpan<(Vector2 at, float yaw)> tanks = [(new(-14f, 20f), 30f), (new(38f, -6f), -60f), (new(-44f, -6f), 110f), (new(10f, 26f), 160f), (new(-4f, -22f), 75f)];
+        int placed = 0;
+        foreach (var (at, yaw) in tanks)
+        {
+            if (placed == 4 || !kit.IsClear(at, 4f)) continue;
+            TankWrecks.Tank(kit, new Vector3(at.X, 0f, at.Y), yaw + random.Range(-15f, 15f));
+            kit.Reserve(at, 4f);
+            placed++;
+        }
         // Wire in two belts, each the one side of no man's land, in pieces with gaps between.
         foreach (float belt in (ReadOnlySpan<float>)[-27f, 24f])
             for (float x = -54f; x < 54f; x += random.Range(13f, 17f))
@@ -59,15 +60,6 @@ public static partial class OpenBattlefieldLayout
                 BarbedWire.Fence(kit, new Vector3(at.X, 0f, at.Y), random.Range(-12f, 12f), length);
                 kit.Reserve(at, length * 0.5f + 0.5f);
             }
-        ReadOnlySpan<(Vector2 at, float yaw)> tanks = [(new(-14f, 20f), 30f), (new(38f, -6f), -60f), (new(-44f, -6f), 110f), (new(10f, 26f), 160f), (new(-4f, -22f), 75f)];
-        int placed = 0;
-        foreach (var (at, yaw) in tanks)
-        {
-            if (placed == 3 || !kit.IsClear(at, 4f)) continue;
-            TankWrecks.Tank(kit, new Vector3(at.X, 0f, at.Y), yaw + random.Range(-15f, 15f));
-            kit.Reserve(at, 4f);
-            placed++;
-        }
         for (int i = 0; i < 26; i++)
         {
             var at = new Vector2(random.Range(-60f, 60f), random.Range(-50f, 60f));

@@ -51,9 +51,9 @@ public static partial class OpenBattlefieldLayout
         SetLook(kit);
         PlaceMarkers(kit);
         BuildTrenches(kit);
-        var craters = Craters(kit);
+        Craters(kit);
         float groundHalf = HalfSize + BankThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, (x, z) => GroundColor(x, z, craters));
+        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
         Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, HillHeight, HillColor);
         BuildBoundary(kit);
         BuildNoMansLand(kit);
@@ -68,7 +68,7 @@ public static partial class OpenBattlefieldLayout
         look.SkyHorizon = new Color(0.72f, 0.7f, 0.64f);
         look.SkyBottom = new Color(0.42f, 0.4f, 0.33f);
         look.FogColor = new Color(0.64f, 0.63f, 0.57f);
-        look.FogDensity = 0.0085f;
+        look.FogDensity = 0.0065f;
         look.AmbientColor = new Color(0.66f, 0.67f, 0.63f);
         look.AmbientIntensity = 0.62f;
         // A pale, low morning sun behind the overcast, from the east.

@@ -8,8 +8,11 @@ public static class PanelBlocks
 {
     private const float Storey = 2.9f;
 
-    /// <summary>A block of <paramref name="storeys"/> long along its own x, its front at +z.</summary>
-    public static PropShape Block(LayoutKit kit, Vector3 position, float yawDegrees, float length, float depth, int storeys, Color panel)
+    /// <summary>
+    /// A block of <paramref name="storeys"/> long along its own x, its front at +z; a <paramref name="distant"/>
+    /// one gets a dark band per storey in place of its windows, as that is all the eye makes out from there.
+    /// </summary>
+    public static PropShape Block(LayoutKit kit, Vector3 position, float yawDegrees, float length, float depth, int storeys, Color panel, bool distant = false)
     {
         var random = kit.Random;
         var prop = kit.Prop("Block of flats", position, yawDegrees);
@@ -18,7 +21,10 @@ public static class PanelBlocks
         prop.Box(new Vector3(0f, height + 0.3f, 0f), new Vector3(length + 0.2f, 0.6f, depth + 0.2f), panel * 0.85f);
         var dark = kit.Palette.Window;
         int across = (int)(length / 3f);
-        for (int s = 0; s < storeys; s++)
+        for (int s = 0; s < storeys && distant; s++)
+            foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
+                prop.Box(new Vector3(0f, s * Storey + 1.6f, face * (depth * 0.5f + 0.02f)), new Vector3(length - 1.2f, 1.2f, 0.04f), dark);
+        for (int s = 0; s < storeys && !distant; s++)
         {
             float y = s * Storey + 1.6f;
             for (int i = 0; i < across; i++)

@@ -21,6 +21,11 @@ public static class Trenches
         var middle = (from + to) * 0.5f;
         float yaw = MathF.Atan2(-dir.Y, dir.X) * 180f / MathF.PI;
         var runs = Walls.Runs(length, gaps);
+        // Trodden mud down the walkway, duckboards laid along it.
+        var floor = kit.Prop("Trench floor", new Vector3(middle.X, 0f, middle.Y), yaw);
+        floor.Box(new Vector3(0f, 0.015f, 0f), new Vector3(length, 0.03f, Walkway), earth * 0.7f);
+        for (float x = -length * 0.5f + 0.6f; x < length * 0.5f; x += 1.4f)
+            floor.Box(new Vector3(x, 0.05f, 0f), new Vector3(1.1f, 0.05f, 0.8f), planks * 0.8f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var at = middle + across * (side * (Walkway + BankWidth) * 0.5f);
