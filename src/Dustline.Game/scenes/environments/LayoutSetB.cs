@@ -9,14 +9,14 @@ public static class LayoutSetB
 {
     public static IEnumerable<(string Name, Action<Scene> Build)> Previews =>
     [
-        ("Layout_" + OpenBattlefieldLayout.Name, s => Preview(s, OpenBattlefieldLayout.Build(s), 82f, 36f)),
-        ("Layout_" + DestroyedCityLayout.Name, s => Preview(s, DestroyedCityLayout.Build(s), 72f, 34f)),
-        ("Layout_" + IndustrialLayout.Name, s => Preview(s, IndustrialLayout.Build(s), 76f, 36f)),
-        ("Layout_" + DesertCombatLayout.Name, s => Preview(s, DesertCombatLayout.Build(s), 80f, 36f)),
-        ("Layout_" + NukeCityLayout.Name, s => Preview(s, NukeCityLayout.Build(s), 84f, 40f)),
+        ("Layout_" + OpenBattlefieldLayout.Name, s => Preview(OpenBattlefieldLayout.Build(s), 82f, 36f)),
+        ("Layout_" + DestroyedCityLayout.Name, s => Preview(DestroyedCityLayout.Build(s), 72f, 34f)),
+        ("Layout_" + IndustrialLayout.Name, s => Preview(IndustrialLayout.Build(s), 76f, 36f)),
+        ("Layout_" + DesertCombatLayout.Name, s => Preview(DesertCombatLayout.Build(s), 80f, 36f)),
+        ("Layout_" + NukeCityLayout.Name, s => Preview(NukeCityLayout.Build(s), 84f, 40f)),
     ];
 
-    private static void Preview(Scene scene, EnvironmentLayout layout, float radius, float height)
+    private static void Preview(EnvironmentLayout layout, float radius, float height)
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c =>
