@@ -64,11 +64,11 @@ public static partial class IndustrialLayout
     private static void BuildYard(LayoutKit kit)
     {
         var random = kit.Random;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 90; i++)
         {
             var at = new Vector2(random.Range(-54f, 54f), random.Range(-52f, 54f));
             float roll = random.Value;
-            float radius = roll < 0.3f ? 1.8f : 1.4f;
+            float radius = roll < 0.3f ? 1.8f : roll > 0.92f ? 2f : 1.4f;
             if (!kit.IsClear(at, radius)) continue;
             kit.Reserve(at, radius);
             var position = new Vector3(at.X, 0f, at.Y);
@@ -77,7 +77,8 @@ public static partial class IndustrialLayout
             else if (roll < 0.55f) Cover.BarrelGroup(kit, position);
             else if (roll < 0.7f) Spool(kit, position);
             else if (roll < 0.85f) ConcreteBarriers.Jersey(kit, position, yaw, 1, Palette.Walls[1], Palette.Cloth);
-            else Pallet(kit, position, yaw);
+            else if (roll < 0.92f) Pallet(kit, position, yaw);
+            else Skip(kit, position, yaw + random.Range(-20f, 20f));
         }
         // Lorries parked in the yard.
         ReadOnlySpan<(Vector2 at, float yaw)> lorries = [(new(-14f, -38f), 90f), (new(-50f, 4f), 90f), (new(18f, 30f), 0f), (new(46f, 6f), 180f)];
@@ -98,6 +99,18 @@ public static partial class IndustrialLayout
         prop.Cylinder(new Vector3(0f, 0.7f, 0f), 0.45f, 1f, 10, Palette.Tyre * 2f, axle);
         prop.Cylinder(new Vector3(0f, 0.7f, -0.5f), 0.7f, 0.1f, 12, Palette.Crate, axle);
         prop.Cylinder(new Vector3(0f, 0.7f, 0.5f), 0.7f, 0.1f, 12, Palette.Crate, axle);
+    }
+
+    /// <summary>A steel skip for scrap: waist-high cover, open at the top.</summary>
+    private static void Skip(LayoutKit kit, Vector3 at, float yaw)
+    {
+        var paint = Palette.Wrecks[kit.Random.Range(0, Palette.Wrecks.Length)];
+        var prop = kit.Prop("Skip", at, yaw);
+        prop.Solid(new Vector3(0f, 0.75f, 0f), new Vector3(3.2f, 1.5f, 1.8f));
+        prop.Box(new Vector3(0f, 0.75f, 0f), new Vector3(3.2f, 1.5f, 1.8f), paint);
+        prop.Box(new Vector3(0f, 1.49f, 0f), new Vector3(2.9f, 0.04f, 1.5f), Palette.Rock);
+        prop.Box(new Vector3(0f, 1.4f, 0.92f), new Vector3(3.3f, 0.15f, 0.08f), paint * 0.75f);
+        prop.Box(new Vector3(0f, 1.4f, -0.92f), new Vector3(3.3f, 0.15f, 0.08f), paint * 0.75f);
     }
 
     private static void Pallet(LayoutKit kit, Vector3 at, float yaw)

@@ -90,7 +90,7 @@ public static partial class NukeCityLayout
             PanelBlocks.Block(kit, at, yaw, length, 10f, storeys, Palette.Walls[random.Range(0, Palette.Walls.Length)]);
             kit.Reserve(new Vector2(at.X, at.Z), length * 0.5f + 1.5f);
         }
-        for (int i = 0; i < 44; i++)
+        for (int i = 0; i < 70; i++)
         {
             var at = new Vector2(random.Range(-55f, 55f), random.Range(-48f, 56f));
             float roll = random.Value;

@@ -70,7 +70,7 @@ public static partial class NukeCityLayout
         look.SkyHorizon = new Color(0.78f, 0.8f, 0.55f);
         look.SkyBottom = new Color(0.4f, 0.42f, 0.32f);
         look.FogColor = new Color(0.66f, 0.7f, 0.5f);
-        look.FogDensity = 0.009f;
+        look.FogDensity = 0.0072f;
         look.AmbientColor = new Color(0.68f, 0.74f, 0.6f);
         look.AmbientIntensity = 0.6f;
         kit.Sun(new Vector3(0.5f, -0.6f, -0.6f), new Color(0.96f, 1f, 0.78f), 0.95f);

@@ -50,11 +50,12 @@ public static class Reactor
         tower.Cylinder(new Vector3(0f, height * 0.95f, 0f), radius * 0.77f, 0.6f, 20, concrete * 0.8f);
         var random = kit.Random;
         var steam = new Color(0.9f, 0.92f, 0.88f);
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float s = radius * random.Range(0.9f, 1.4f) * (1f + i * 0.15f);
-            var drift = new Vector3(i * 0.7f, height + 1.5f + i * 2.6f, i * 0.3f);
-            tower.Blob(drift, new Vector3(s * 1.4f, s * 0.7f, s * 1.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, 3f)), 8, 4, steam * random.Range(0.92f, 1f));
+            // Puffs swelling as they rise, drifting a little downwind.
+            float s = radius * random.Range(0.75f, 0.9f) * (1f + i * 0.25f);
+            var drift = new Vector3(i * 1.2f, height + 2f + i * 4f, i * 0.5f);
+            tower.Blob(drift, new Vector3(s * 1.25f, s * 0.85f, s * 1.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, 3f)), 9, 5, steam * random.Range(0.92f, 1f));
         }
         return tower;
     }

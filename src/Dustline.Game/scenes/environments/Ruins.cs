@@ -73,7 +73,7 @@ public static class Ruins
             x += bay;
         }
         // Soot above the worst-hit bays.
-        wall.Box(new Vector3(random.Range(-length, length) * 0.3f, top * 0.6f, Thickness * 0.5f + 0.01f), new Vector3(length * 0.3f, top * 0.5f, 0.02f), kit.Palette.Scorch * 2f);
+        wall.Box(new Vector3(random.Range(-length, length) * 0.3f, top * 0.6f, Thickness * 0.5f + 0.01f), new Vector3(length * 0.22f, top * 0.35f, 0.02f), color * 0.6f);
     }
 
     /// <summary>A heap of broken slabs and blocks about <paramref name="radius"/> round; only its low core stops feet.</summary>
