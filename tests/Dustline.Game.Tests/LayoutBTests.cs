@@ -85,6 +85,17 @@ public sealed class LayoutBTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Names))]
+    public void ThePreviewAllocatesNothingOnceRunning(string name)
+    {
+        _world.Scenes.Load("Layout_" + name);
+        for (int i = 0; i < 120; i++) _world.Frame(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) _world.Frame(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
     public void HoldsTheMarkersAMatchNeeds(string name)
     {
         var layout = Build(name);
