@@ -27,7 +27,7 @@ public static class GameScenes
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
         // Fly-arounds of the battlefields, reachable with --scene only.
-        foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetC.Previews)) catalog.Add(name, build);
+        foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetB.Previews).Concat(LayoutSetC.Previews)) catalog.Add(name, build);
         return catalog;
     }
 
