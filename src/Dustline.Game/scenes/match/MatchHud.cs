@@ -1,0 +1,83 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.UI;
+using Dustline.Game.Match;
+
+namespace Dustline.Game.Kit;
+
+/// <summary>
+/// The match's heads-up display over the player's own controls: health bar, kills counter,
+/// clock, level caption, grenades, pause button, and the banners that come and go.
+/// </summary>
+internal static class MatchHud
+{
+    private static readonly Color HealthRed = new(0.82f, 0.2f, 0.16f);
+    private static readonly Color Alarm = new(0.9f, 0.25f, 0.15f);
+
+    /// <summary>Builds the display; returns its canvas and the level caption.</summary>
+    public static (SceneObject Canvas, TextWidget LevelText) Build(GameManager gm, UIManager ui, Timer timer)
+    {
+        var canvas = MenuKit.Canvas("MatchHud", sortOrder: 20);
+        gm.canvasMain = canvas;
+        var general = KitUi.Group(canvas, "GeneralUi");
+        gm.generalui = general;
+
+        HealthBar(general, gm);
+        var kills = KitUi.Plate(general, "KillsPanel", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(180f, 58f));
+        KitUi.Text(kills, "KillsCaption", "KILLS", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(160f, 18f), MenuStyle.MutedText);
+        gm.enemiesCounter = KitUi.Text(kills, "EnemiesCounter", "0/0", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
+            new Vector2(160f, 32f), MenuStyle.Text);
+        ui.objectcount = kills;
+
+        var clock = KitUi.Plate(general, "ClockPanel", UiAnchor.Top, new Vector2(200f, 12f), new Vector2(130f, 58f));
+        KitUi.Text(clock, "ClockCaption", "TIME", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
+        timer.timerText = KitUi.Text(clock, "ClockText", "00:00", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
+            new Vector2(110f, 32f), MenuStyle.Accent);
+
+        var level = KitUi.Plate(general, "LevelPanel", UiAnchor.Top, new Vector2(-200f, 12f), new Vector2(130f, 58f));
+        ui.leveltext = level;
+        ui.levelss = level;
+        KitUi.Text(level, "LevelCaption", "LEVEL", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
+        var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
+
+        var grenades = KitUi.Plate(general, "GrenadePanel", UiAnchor.BottomRight, new Vector2(-300f, -150f), new Vector2(84f, 34f));
+        gm.grenadeLeftText = KitUi.Text(grenades, "GrenadeCount", "0", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero, new Vector2(80f, 30f), MenuStyle.Text);
+        KitUi.Text(grenades, "GrenadeCaption", "GRENADES", 11f, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(84f, 14f), MenuStyle.MutedText);
+
+        var pause = MenuKit.Button(canvas, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
+            ui.Pause, ButtonLook.Secondary);
+        gm.pauseButton = pause.SceneObject;
+
+        gm.headshotEffect = KitUi.Hidden(Banner(canvas, "HeadshotBanner", "HEADSHOT!", new Vector2(0f, -170f), Alarm));
+        gm.killedSticker = KitUi.Hidden(Banner(canvas, "KillSticker", "ENEMY DOWN", new Vector2(0f, -120f), MenuStyle.Accent));
+        gm.grenadeIndicator = KitUi.Hidden(Banner(canvas, "GrenadeWarning", "GRENADE!", new Vector2(0f, 120f), Alarm));
+        gm.findbomb = KitUi.Hidden(Banner(canvas, "FindBombHint", "FIND AND DEFUSE THE BOMB", new Vector2(0f, 170f), MenuStyle.Accent));
+
+        var dead = KitUi.Hidden(MenuKit.Cover(canvas, "DeadPanel", new Color(0.45f, 0.02f, 0.02f, 0.45f)));
+        dead.GetComponent<ImageWidget>()!.RaycastTarget = false;
+        KitUi.Text(dead, "DeadText", "YOU ARE DOWN", MenuStyle.TitleSize, UiAnchor.Center, Vector2.Zero, new Vector2(700f, 60f), MenuStyle.Text);
+        gm.losepanel = dead;
+        return (canvas, levelText);
+    }
+
+    private static void HealthBar(SceneObject general, GameManager gm)
+    {
+        var plate = KitUi.Plate(general, "HealthPanel", UiAnchor.BottomLeft, new Vector2(280f, -24f), new Vector2(300f, 44f));
+        KitUi.Text(plate, "HealthCaption", "HEALTH", MenuStyle.SmallSize, UiAnchor.Left, new Vector2(10f, 0f), new Vector2(70f, 20f),
+            MenuStyle.MutedText, TextAlignment.Left);
+        var track = KitUi.Plate(plate, "HealthTrack", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(200f, 18f), MenuStyle.Secondary);
+        var fill = MenuKit.Cover(track, "HealthSlider", HealthRed).GetComponent<ImageWidget>()!;
+        fill.RaycastTarget = false;
+        fill.CornerRadius = MenuStyle.Corner;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        gm.HealthSlider = fill;
+    }
+
+    private static SceneObject Banner(SceneObject canvas, string name, string text, Vector2 position, Color colour)
+    {
+        var plate = KitUi.Plate(canvas, name, UiAnchor.Center, position, new Vector2(420f, 56f));
+        KitUi.Text(plate, "Text", text, MenuStyle.HeadingSize, UiAnchor.Center, Vector2.Zero, new Vector2(400f, 48f), colour);
+        return plate;
+    }
+}
