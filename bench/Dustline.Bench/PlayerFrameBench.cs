@@ -20,6 +20,8 @@ public class PlayerFrameBench
     private ScriptedInputSource _input = null!;
     private WeaponAction _gun = null!;
     private int _frame;
+    // Within the ammo counter's number table, topped up so the gun never reloads.
+    private const int Magazine = 1_999;
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +42,7 @@ public class PlayerFrameBench
         _world.Scenes.Load("Bench");
         for (int i = 0; i < 60; i++) _world.Frame(1 / 60f);
         _gun = SceneObject.FindObjectOfType<WeaponRack>()!.currentWeapon!;
-        _gun.bulletsPerMag = _gun.bulletsLeft = int.MaxValue;
+        _gun.bulletsPerMag = _gun.bulletsLeft = Magazine;
         // Fast enough that nearly every frame fires.
         _gun.fireRate = 50f;
         _input.PointerDown(PointerButton.Left);
@@ -51,6 +53,7 @@ public class PlayerFrameBench
     public void Frame()
     {
         // Turn a little each frame and walk a circle so the player never leaves the ground.
+        if (_gun.bulletsLeft < 100) _gun.bulletsLeft = Magazine;
         _input.AddMouseDelta(new Vector2((_frame++ & 1) == 0 ? 4f : 3f, 0f));
         _world.Frame(1 / 60f);
     }

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game.Platform;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests;
 
@@ -52,12 +53,12 @@ public sealed class GrenadeTests
     {
         var reports = new RecordingReports();
         using var kit = new PlayerTestKit(reports: reports, grenades: 1);
-        World.Current.Prefs.SetInt(WeaponRack.HaveGrenadeKey, 1);
+        World.Current.Prefs.SetInt(SavedKeys.haveGrenade, 1);
         var grenade = kit.Hold(WeaponRack.GrenadeNumber);
         reports.Calls.Clear();
         Assert.True(grenade.Fire());
         Assert.Equal(0, grenade.ammo);
-        Assert.Equal(0, World.Current.Prefs.GetInt(WeaponRack.HaveGrenadeKey));
+        Assert.Equal(0, World.Current.Prefs.GetInt(SavedKeys.haveGrenade));
         Assert.Equal(["TriggerAtGrenadeVO", "UpdateGrenadeAmmo"], reports.Calls);
         kit.Seconds(0.5f);
         Assert.False(grenade.Fire());
@@ -75,7 +76,7 @@ public sealed class GrenadeTests
         Assert.True(grenade.Fire());
         Assert.Equal(1, grenade.ammo);
         // Nothing saved means none saved: the throw must not book a negative stock.
-        Assert.False(World.Current.Prefs.HasKey(WeaponRack.HaveGrenadeKey));
+        Assert.False(World.Current.Prefs.HasKey(SavedKeys.haveGrenade));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class PlayerFrameAllocationTests
     {
         using var kit = new PlayerTestKit(_ => PlayerTestKit.Target(15f));
         var gun = kit.Hold(6);
-        gun.bulletsPerMag = gun.bulletsLeft = 1_000_000;
+        // Enough never to reload, small enough for the counter's number table.
+        gun.bulletsPerMag = gun.bulletsLeft = 1_999;
         kit.Input.KeyDown(Key.W);
         kit.Input.KeyDown(Key.D);
         kit.Input.PointerDown(PointerButton.Left);

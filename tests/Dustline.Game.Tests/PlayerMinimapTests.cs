@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;
@@ -60,5 +61,32 @@ public sealed class PlayerMinimapTests
         var pos = kit.Rig.Minimap.dots[0].SceneObject.GetComponent<Dustline.Engine.UI.UiRect>()!.AnchoredPosition;
         // Facing -X the marker at -X is straight ahead.
         Assert.True(MathF.Abs(pos.X) < 0.01f && pos.Y < 0f, pos.ToString());
+    }
+
+    public static TheoryData<string, NpcZone[]> Bodies => new()
+    {
+        { "EnemySoldier", [NpcZone.Head, NpcZone.Torso, NpcZone.Arm, NpcZone.Leg] },
+        { "FriendSoldier", [NpcZone.Head, NpcZone.Torso, NpcZone.Arm, NpcZone.Leg] },
+        { "Zombie", [NpcZone.Head, NpcZone.Torso, NpcZone.Arm, NpcZone.Leg] },
+        { "Dog", [NpcZone.Head, NpcZone.Torso, NpcZone.Leg] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Every_npc_body_carries_a_marker_aimable_at_head_chest_arm_and_leg(string kind, NpcZone[] parts)
+    {
+        SceneObject? npc = null;
+        var template = NpcRowBuilder.Kinds.First(t => t.Name == kind);
+        using var kit = new PlayerTestKit(_ =>
+        {
+            new SceneObject(AI.NpcManagerName).AddComponent<NpcDirectory>();
+            npc = SceneObject.Spawn(template, new Vector3(0f, 0f, -10f), Quaternion.Identity);
+        });
+        var marker = npc!.GetComponent<MinimapMarker>()!;
+        Assert.Equal(parts, marker.AimParts.Select(p => p.GetComponent<NpcHitZone>()!.zone));
+        Assert.All(marker.AimParts, p => Assert.Same(npc, p.GetComponentInParent<NpcVitals>()!.SceneObject));
+        var expected = kind switch { "EnemySoldier" or "Zombie" => MinimapMarker.EnemyColor, "FriendSoldier" => MinimapMarker.FriendColor, _ => MinimapMarker.BystanderColor };
+        Assert.Equal(expected, marker.iconColor);
+        Assert.Equal(1, kit.Rig.Minimap.shownCount);
     }
 }

@@ -1,5 +1,8 @@
 using Dustline.Engine.Core;
+using System.Numerics;
 using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;
@@ -37,5 +40,51 @@ public sealed class RangeSceneTests
         Assert.False(SceneObject.FindObjectOfType<PlayerVitals>()!.dead);
         Assert.Equal(0, world.ExceptionCount);
         Assert.Equal(0, world.LogLines.Lines.Count(l => l.Text.Contains("rror")));
+    }
+
+    [Fact]
+    public void The_npc_row_stands_in_view_and_its_soldiers_take_hits_per_zone_fall_and_vanish()
+    {
+        PlayerReports.Current = null;
+        using var world = new World(GameScenes.CreateCatalog());
+        world.InputSource = new ScriptedInputSource();
+        world.Scenes.Load(RangeScene.Name);
+        void Run(float seconds) { for (int i = 0; i < (int)(seconds / (1 / 60f)); i++) world.Frame(1 / 60f); }
+        Run(1f);
+        var rack = SceneObject.FindObjectOfType<WeaponRack>()!;
+        var look = SceneObject.FindObjectOfType<LookControl>()!;
+        var view = world.Scenes.Active.Objects.First(o => o.GetComponent<Camera>() is not null).GetComponent<Camera>()!;
+        var soldiers = world.Scenes.Active.Objects
+            .Where(o => o.Name.StartsWith(NpcTemplates.EnemySoldier.Name) && o.GetComponent<NpcVitals>() is not null)
+            .OrderBy(o => MathF.Abs(o.Transform.Position.X)).ToList();
+        Assert.NotEmpty(soldiers);
+        // Every body of the row is in front of the player at the start.
+        foreach (var npc in world.Scenes.Active.Objects.Where(o => o.GetComponent<NpcVitals>() is not null))
+            Assert.InRange(view.WorldToViewportPoint(npc.Transform.Position + Vector3.UnitY).X, 0f, 1f);
+
+        var soldier = soldiers[0];
+        var vitals = soldier.GetComponent<NpcVitals>()!;
+        var gun = rack.currentWeapon!;
+        gun.baseSpread = 0f;
+        float Shoot(NpcZone zone)
+        {
+            var target = soldier.GetComponentsInChildren<NpcHitZone>().First(z => z.zone == zone);
+            var to = target.GetComponent<Collider>()!.Bounds.Center - view.Transform.Position;
+            look.yaw = MathF.Atan2(-to.X, -to.Z) * EulerMath.Rad2Deg;
+            look.pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * EulerMath.Rad2Deg;
+            look.recoilY = 0f;
+            Run(0.5f);
+            float before = vitals.hitPoints;
+            Assert.True(gun.Fire());
+            return before - vitals.hitPoints;
+        }
+        Assert.Equal(gun.damage * NpcHitZone.DefaultMultiplier(NpcZone.Leg), Shoot(NpcZone.Leg), 2);
+        Assert.Equal(gun.damage * NpcHitZone.DefaultMultiplier(NpcZone.Arm), Shoot(NpcZone.Arm), 2);
+        Assert.False(vitals.dead);
+        Shoot(NpcZone.Head);
+        Assert.True(vitals.dead);
+        Run(vitals.removeBodyTime + 0.5f);
+        Assert.False(soldier.Exists());
+        Assert.Equal(0, world.ExceptionCount);
     }
 }

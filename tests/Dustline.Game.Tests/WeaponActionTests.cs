@@ -1,4 +1,7 @@
+using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;
@@ -17,6 +20,30 @@ public sealed class WeaponActionTests
         Assert.True(gun.Fire());
         Assert.Equal(before - gun.damage, target.hitPoints, 3);
         Assert.Equal(gun.bulletsPerMag - 1, gun.bulletsLeft);
+    }
+
+    [Theory]
+    [InlineData(NpcZone.Head)]
+    [InlineData(NpcZone.Leg)]
+    public void A_shot_at_a_soldier_deals_the_gun_damage_times_the_zone_multiplier(NpcZone aimed)
+    {
+        SceneObject? soldier = null;
+        using var kit = new PlayerTestKit(_ =>
+        {
+            new SceneObject(AI.NpcManagerName).AddComponent<NpcDirectory>();
+            soldier = SceneObject.Spawn(NpcTemplates.EnemySoldier, new Vector3(0f, 0f, -8f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        });
+        var gun = kit.Hold(1);
+        gun.baseSpread = 0f;
+        var vitals = soldier!.GetComponent<NpcVitals>()!;
+        vitals.hitPoints = 1000f;
+        var zone = soldier.GetComponentsInChildren<NpcHitZone>().First(z => z.zone == aimed);
+        var to = zone.GetComponent<Dustline.Engine.Physics.Collider>()!.Bounds.Center - kit.Rig.Camera.Transform.Position;
+        kit.Rig.Look.yaw = MathF.Atan2(-to.X, -to.Z) * EulerMath.Rad2Deg;
+        kit.Rig.Look.pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * EulerMath.Rad2Deg;
+        kit.Frames(1);
+        Assert.True(gun.Fire());
+        Assert.Equal(1000f - gun.damage * NpcHitZone.DefaultMultiplier(aimed), vitals.hitPoints, 2);
     }
 
     [Fact]

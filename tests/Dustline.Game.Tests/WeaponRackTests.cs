@@ -1,5 +1,7 @@
+using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
 using Dustline.Game.Platform;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests;
 
@@ -64,7 +66,7 @@ public sealed class WeaponRackTests
         kit.Rack.ClaimWeapon(gun);
         kit.Seconds(1f);
         Assert.Equal(gun, kit.Rack.currentWeaponNumber);
-        Assert.Equal(booked, World.Current.Prefs.HasKey("Gun" + gun));
+        Assert.Equal(booked, World.Current.Prefs.HasKey(SavedKeys.Gun(gun)));
     }
 
     [Fact]
@@ -113,5 +115,22 @@ public sealed class WeaponRackTests
         using var kit = new PlayerTestKit(startWeapon: startWeapon);
         Assert.Equal(WeaponRack.PanNumber, kit.Rack.currentWeaponNumber);
         Assert.True(kit.Rack.weaponOrder[WeaponRack.PanNumber]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(WeaponRack.PanNumber, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 3)]
+    [InlineData(WeaponRack.GrenadeNumber, 4)]
+    public void The_body_animator_takes_the_pose_family_of_the_weapon_raised(int weapon, int family)
+    {
+        using var kit = new PlayerTestKit();
+        var animator = kit.Rig.Root.GetComponent<AnimationController>()!;
+        Assert.Equal(2, animator.GetInteger(ThirdPersonRig.WeaponTypeParameter));
+        kit.Rack.StartSequence(kit.Rack.SelectWeapon(weapon, false, false));
+        kit.Seconds(0.5f);
+        Assert.Equal(weapon, kit.Rack.currentWeaponNumber);
+        Assert.Equal(family, animator.GetInteger(ThirdPersonRig.WeaponTypeParameter));
     }
 }

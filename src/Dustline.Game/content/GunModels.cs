@@ -11,7 +11,9 @@ namespace Dustline.Game.Content;
 /// </summary>
 public static class GunModels
 {
-    private static readonly Dictionary<int, Mesh> Cache = new();
+    // Built once per thread that runs a world; tests run worlds side by side.
+    [ThreadStatic] private static Dictionary<int, Mesh>? _cache;
+    private static Dictionary<int, Mesh> Cache => _cache ??= new();
 
     private static readonly Color Metal = new(0.18f, 0.19f, 0.2f);
     private static readonly Color Dark = new(0.1f, 0.1f, 0.11f);

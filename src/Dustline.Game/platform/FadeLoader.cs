@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.UI;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Platform;
 
@@ -92,7 +93,7 @@ public sealed class FadeLoader : Behaviour
         reports?.UpdateGrenadeAmmo();
         if (rack is not null)
         {
-            int gun = World.Current.Prefs.GetInt(WeaponRack.CurrentGunKey, rack.startWeapon);
+            int gun = World.Current.Prefs.GetInt(SavedKeys.CurrentGun, rack.startWeapon);
             rack.StartSequence(rack.SelectWeapon(gun, false, true));
         }
         FadeIn(respawnFadeIn);

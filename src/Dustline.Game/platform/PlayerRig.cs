@@ -1,9 +1,9 @@
 using System.Numerics;
+using Dustline.Engine.Animation;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.UI;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
@@ -25,8 +25,14 @@ public sealed class PlayerRig
     public required TouchControls Touch { get; init; }
     public required MinimapView Minimap { get; init; }
 
-    private static readonly Dictionary<GunClass, SoundClip> Shots = new();
+    // Where the hand holds the weapon, in the camera's space: low and to the right.
+    private static readonly Vector3 WeaponRootAt = new(0.2f, -0.2f, -0.5f);
+
+    // One gunshot clip per class, made once per thread that runs a world.
+    [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
+    private static Dictionary<GunClass, SoundClip> Shots => _shots ??= new();
     private static SoundClip? _reload, _empty, _swing;
+    private static SoundClip[]? _steps;
 
     /// <summary>
     /// A player standing at <paramref name="position"/> facing <paramref name="yawDegrees"/>
@@ -55,9 +61,16 @@ public sealed class PlayerRig
         var cameraObj = new SceneObject("Camera", pivot) { Tag = Camera.MainCameraTag };
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.03f; });
         cameraObj.AddComponent<AudioListener>();
+        var weaponAudio = cameraObj.AddComponent<SoundPlayer>();
+        root.AddComponent<Footsteps>(f =>
+        {
+            f.walker = walker;
+            f.source = root.AddComponent<SoundPlayer>();
+            f.steps = _steps ??= [SoundSynth.Footstep(1), SoundSynth.Footstep(2), SoundSynth.Footstep(3), SoundSynth.Footstep(4)];
+        });
 
         var weaponRoot = new SceneObject("WeaponRoot", cameraObj);
-        weaponRoot.Transform.LocalPosition = new Vector3(0.2f, -0.22f, -0.38f);
+        weaponRoot.Transform.LocalPosition = WeaponRootAt;
         var impact = new SceneObject("ImpactEffect").AddComponent<ParticleEmitter>(e =>
         {
             e.Looping = false; e.PlayOnAwake = false; e.EmissionRate = 0f; e.MaxParticles = 64;
@@ -65,7 +78,8 @@ public sealed class PlayerRig
             e.StartSize = 0.06f; e.EndSize = 0.02f; e.Gravity = -6f;
         });
         var body = BodyModel(root);
-        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.look = look; });
+        var animator = root.AddComponent<AnimationController>();
+        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.look = look; t.animator = animator; });
         var rack = weaponRoot.AddComponent<WeaponRack>(r =>
         {
             r.owner = root; r.input = input; r.impactEffect = impact; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
@@ -74,7 +88,7 @@ public sealed class PlayerRig
 
         void Wire(WeaponAction a)
         {
-            a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim;
+            a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim; a.audio = weaponAudio;
         }
         rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
         foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, Wire);
@@ -83,7 +97,7 @@ public sealed class PlayerRig
         rack.grenadeWeapons.Add(grenade);
         foreach (int n in owned) rack.MarkOwned(n);
 
-        var (touch, fade, minimap) = Hud(root, vitals, rack);
+        var (touch, fade, minimap) = PlayerHud.Build(root, vitals, rack);
         vitals.fadeLoader = fade;
         return new PlayerRig
         {
@@ -95,10 +109,12 @@ public sealed class PlayerRig
     {
         var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
         var model = new SceneObject("Model", obj);
+        float scale = ViewScale(gun.Class);
+        model.Transform.LocalScale = new Vector3(scale);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.For(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
         var muzzle = new SceneObject("Muzzle", model);
         muzzle.Transform.LocalPosition = GunModels.MuzzleOf(gun);
-        var flash = MuzzleFlash(muzzle, gun.Class);
+        var flash = MuzzleFlash(muzzle, gun.Class, scale);
         obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
@@ -109,7 +125,8 @@ public sealed class PlayerRig
             a.recoil = gun.Recoil; a.sideRecoil = gun.Recoil * 0.25f; a.zoomFov = gun.ZoomFov; a.silentShots = gun.Silent;
             a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
             a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash;
-            a.aimPosition = new Vector3(-0.2f, 0.1f, 0.06f);
+            // Aimed, the barrel line runs just under the crosshair.
+            a.aimPosition = new Vector3(-WeaponRootAt.X, -WeaponRootAt.Y - GunModels.MuzzleOf(gun).Y * scale - 0.035f, 0.08f);
             a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
         });
         return obj;
@@ -119,6 +136,7 @@ public sealed class PlayerRig
     {
         var obj = new SceneObject("Pan", weaponRoot);
         var model = new SceneObject("Model", obj);
+        model.Transform.LocalScale = new Vector3(0.45f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Pan(); r.Material = Material.VertexColored; r.CastShadows = false; });
         obj.AddComponent<WeaponAction>(a =>
         {
@@ -126,6 +144,8 @@ public sealed class PlayerRig
             a.kind = WeaponKind.Melee; a.weaponNumber = WeaponRack.PanNumber; a.weaponName = "Pan";
             a.damage = 60f; a.fireRate = 1.6f; a.meleeSwingDelay = 0.18f; a.meleeRange = 2f; a.automatic = false;
             a.readyTime = 0.2f; a.model = model.Transform; a.fireSound = _swing ??= SoundSynth.Footstep(7);
+            // Held up and in, ready to swing down.
+            a.hipPosition = new Vector3(0.06f, -0.02f, 0.06f); a.restPitch = 18f;
         });
         return obj;
     }
@@ -134,6 +154,7 @@ public sealed class PlayerRig
     {
         var obj = new SceneObject("Grenade", weaponRoot);
         var model = new SceneObject("Model", obj);
+        model.Transform.LocalScale = new Vector3(0.75f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Grenade(); r.Material = Material.VertexColored; r.CastShadows = false; });
         return obj.AddComponent<WeaponAction>(a =>
         {
@@ -143,10 +164,11 @@ public sealed class PlayerRig
         });
     }
 
-    private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass)
+    private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass, float modelScale)
     {
         var flash = new SceneObject("MuzzleFlash", muzzle);
-        float size = gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.16f : 0.1f;
+        // Sized in the view, whatever the model's own scale.
+        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.09f : 0.065f) / modelScale;
         flash.Transform.LocalScale = new Vector3(size * 0.6f, size * 1.6f, size * 0.6f);
         // The cone's tip points along +Y; turn it down the barrel.
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -173,59 +195,16 @@ public sealed class PlayerRig
         return body;
     }
 
-    private static (TouchControls, FadeLoader, MinimapView) Hud(SceneObject root, PlayerVitals vitals, WeaponRack rack)
+    // The view model's size: long guns are drawn smaller so they stay low in the right corner.
+    private static float ViewScale(GunClass c) => c switch
     {
-        var canvas = new SceneObject("PlayerHud");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = 10);
-        var touch = canvas.AddComponent<TouchControls>();
-        var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
-        stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.12f); i.CornerRadius = 110f; });
-        touch.stickArea = stick.GetComponent<UiRect>();
-        Button(touch, canvas, TouchButton.Fire, "Fire", UiAnchor.BottomRight, new Vector2(-60f, -150f), 120f);
-        Button(touch, canvas, TouchButton.Aim, "Aim", UiAnchor.BottomRight, new Vector2(-200f, -60f), 84f);
-        Button(touch, canvas, TouchButton.Jump, "Jump", UiAnchor.BottomRight, new Vector2(-60f, -40f), 84f);
-        Button(touch, canvas, TouchButton.Crouch, "Crouch", UiAnchor.BottomRight, new Vector2(-300f, -40f), 72f);
-        Button(touch, canvas, TouchButton.Grenade, "Grenade", UiAnchor.BottomRight, new Vector2(-200f, -180f), 72f);
-        Button(touch, canvas, TouchButton.Reload, "Reload", UiAnchor.BottomRight, new Vector2(-200f, -280f), 64f);
-        Button(touch, canvas, TouchButton.ChangeGun, "ChangeGun", UiAnchor.TopRight, new Vector2(-40f, 40f), 72f);
-        Button(touch, canvas, TouchButton.Camera, "CameraSwitch", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f);
-        var crosshair = Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), UiAnchor.Center);
-        crosshair.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
-        vitals.crosshair = crosshair;
-
-        var radar = Panel(canvas, "Minimap", UiAnchor.TopLeft, new Vector2(30f, 30f), new Vector2(170f, 170f));
-        radar.AddComponent<ImageWidget>(i => { i.Color = new Color(0.1f, 0.14f, 0.1f, 0.55f); i.CornerRadius = 85f; i.RaycastTarget = false; });
-        var minimap = radar.AddComponent<MinimapView>(m => { m.target = root.Transform; m.radius = 80f; });
-        Panel(radar, "Me", UiAnchor.Center, Vector2.Zero, new Vector2(8f, 8f), UiAnchor.Center)
-            .AddComponent<ImageWidget>(i => { i.Color = Color.White; i.RaycastTarget = false; });
-        for (int k = 0; k < 24; k++)
-        {
-            var dot = Panel(radar, "Blip", UiAnchor.Center, Vector2.Zero, new Vector2(7f, 7f), UiAnchor.Center);
-            minimap.dots.Add(dot.AddComponent<ImageWidget>(i => { i.CornerRadius = 3.5f; i.RaycastTarget = false; }));
-            dot.SetActive(false);
-        }
-
-        var fadeObj = Panel(canvas, "Fade", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
-        fadeObj.GetComponent<UiRect>()!.SetStretch();
-        var image = fadeObj.AddComponent<ImageWidget>(i => { i.Color = new Color(0f, 0f, 0f, 0f); i.RaycastTarget = false; });
-        fadeObj.SetActive(false);
-        var fade = canvas.AddComponent<FadeLoader>(f => { f.image = image; f.vitals = vitals; f.rack = rack; f.player = root.Transform; });
-        return (touch, fade, minimap);
-    }
-
-    private static void Button(TouchControls touch, SceneObject canvas, TouchButton which, string name, Vector2 anchor, Vector2 position, float size)
-    {
-        var obj = Panel(canvas, name, anchor, position, new Vector2(size, size));
-        var image = obj.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.22f); i.CornerRadius = size * 0.5f; });
-        touch.buttons[(int)which] = obj.AddComponent<ButtonWidget>(b => b.TargetGraphic = image);
-    }
-
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<UiRect>().SetAnchor(anchor, position, size, pivot);
-        return o;
-    }
+        GunClass.Pistol => 0.62f,
+        GunClass.Smg => 0.5f,
+        GunClass.Rifle => 0.42f,
+        GunClass.Shotgun => 0.42f,
+        GunClass.Sniper => 0.36f,
+        _ => 0.38f,
+    };
 
     private static float ReadyTime(GunClass c) => c switch
     {

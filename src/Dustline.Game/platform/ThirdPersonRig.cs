@@ -1,3 +1,4 @@
+using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
 using Dustline.Game.Content;
 
@@ -5,14 +6,17 @@ namespace Dustline.Game.Platform;
 
 /// <summary>
 /// The player's own body, seen in third person. It shows only while the look control is in
-/// third person, and keeps the pose family of the weapon in hand in <see cref="WeaponType"/>
-/// (0 pan, 1 pistol, 2 long gun, 3 heavy gun, 4 grenade, 5 unarmed after a ride).
+/// third person, and keeps the pose family of the weapon in hand in its animation controller's
+/// integer <see cref="WeaponTypeParameter"/> (0 pan, 1 pistol, 2 long gun, 3 heavy gun,
+/// 4 grenade, 5 unarmed after a ride).
 /// </summary>
 public sealed class ThirdPersonRig : Behaviour
 {
+    public const string WeaponTypeParameter = "WeaponType";
+
     public SceneObject? bodyModel;
     public LookControl? look;
-    public int WeaponType;
+    public AnimationController? animator;
     /// <summary>When the camera last came back from third to first person.</summary>
     public float switchTime;
     public float weaponChangeTime;
@@ -20,20 +24,22 @@ public sealed class ThirdPersonRig : Behaviour
     public void OnWeaponChanged(WeaponAction? weapon, float time)
     {
         weaponChangeTime = time;
-        WeaponType = weapon switch
-        {
-            null => 5,
-            { kind: WeaponKind.Melee } => 0,
-            { kind: WeaponKind.Grenade } => 4,
-            { weaponNumber: >= 1 and <= Guns.Count } w => Guns.Get(w.weaponNumber).Class switch
-            {
-                GunClass.Pistol => 1,
-                GunClass.Smg or GunClass.Rifle => 2,
-                _ => 3,
-            },
-            _ => 2,
-        };
+        animator?.SetInteger(WeaponTypeParameter, PoseFamily(weapon));
     }
+
+    public static int PoseFamily(WeaponAction? weapon) => weapon switch
+    {
+        null => 5,
+        { kind: WeaponKind.Melee } => 0,
+        { kind: WeaponKind.Grenade } => 4,
+        { weaponNumber: >= 1 and <= Guns.Count } w => Guns.Get(w.weaponNumber).Class switch
+        {
+            GunClass.Pistol => 1,
+            GunClass.Smg or GunClass.Rifle => 2,
+            _ => 3,
+        },
+        _ => 2,
+    };
 
     protected override void LateUpdate()
     {

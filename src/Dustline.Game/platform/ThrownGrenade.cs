@@ -15,6 +15,8 @@ namespace Dustline.Game.Platform;
 public sealed class ThrownGrenade : Behaviour
 {
     public static readonly Template Prefab = new("Grenade", Build);
+    /// <summary>Fire, smoke and the bang, heard from where it went off.</summary>
+    public static readonly Template BlastPrefab = new("GrenadeBlast", BuildBlast);
 
     public float fuseTime = 3f;
     public float blastRadius = 7f;
@@ -30,8 +32,12 @@ public sealed class ThrownGrenade : Behaviour
     public float thrownTime;
     public bool exploded;
 
-    private static readonly List<Collider> Nearby = new();
-    private static readonly List<object> Struck = new();
+    // Scratch lists per thread: worlds on other threads (parallel tests) must not share them.
+    [ThreadStatic] private static List<Collider>? _nearby;
+    private static List<Collider> Nearby => _nearby ??= new();
+    // Which bodies a blast has already hurt.
+    [ThreadStatic] private static List<object>? _struck;
+    private static List<object> Struck => _struck ??= new();
     private static SoundClip? _blastSound;
 
     protected override void Awake()
@@ -85,8 +91,7 @@ public sealed class ThrownGrenade : Behaviour
         }
         Struck.Clear();
         PlayerReports.Current?.TriggerAtSurpriceVo();
-        World.Current.Audio.Start(_blastSound ??= SoundSynth.Explosion(), 1f, 1f, 0f, false);
-        Blast(centre);
+        Destroy(BlastPrefab.Spawn(centre, Quaternion.Identity), 2.5f);
         Destroy(SceneObject);
     }
 
@@ -97,10 +102,8 @@ public sealed class ThrownGrenade : Behaviour
         return true;
     }
 
-    private static void Blast(Vector3 at)
+    private static void BuildBlast(SceneObject fx)
     {
-        var fx = new SceneObject("GrenadeBlast");
-        fx.Transform.Position = at;
         fx.AddComponent<ParticleEmitter>(e =>
         {
             e.Looping = false;
@@ -117,9 +120,15 @@ public sealed class ThrownGrenade : Behaviour
             e.Drag = 2f;
             e.StartColor = new Color(1f, 0.72f, 0.3f);
             e.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
-            e.DestroyWhenDone = true;
         });
-        Destroy(fx, 2.5f);
+        fx.AddComponent<SoundPlayer>(p =>
+        {
+            p.Clip = _blastSound ??= SoundSynth.Explosion();
+            p.SpatialBlend = 1f;
+            p.MinDistance = 4f;
+            p.MaxDistance = 150f;
+            p.PlayOnAwake = true;
+        });
     }
 
     private static void Build(SceneObject root)

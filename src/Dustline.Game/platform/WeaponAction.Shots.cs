@@ -63,12 +63,13 @@ public sealed partial class WeaponAction
         {
             bool flesh = Deliver(hit, dir, damage);
             rack?.ShowImpact(hit.Point, hit.Normal, flesh);
-            Tracers.Spawn(from, hit.Point, 0.02f, TracerColour, 0.06f);
+            Tracers.Spawn(from, hit.Point, TracerWidth, TracerColour, 0.05f);
         }
-        else Tracers.Spawn(from, origin + dir * range, 0.02f, TracerColour, 0.06f);
+        else Tracers.Spawn(from, origin + dir * range, TracerWidth, TracerColour, 0.05f);
     }
 
-    private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.8f);
+    private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.7f);
+    private const float TracerWidth = 0.012f;
 
     /// <summary>Hands the blow to what was hit; true when it was a body.</summary>
     private bool Deliver(in RaycastHit hit, Vector3 dir, float amount)

@@ -64,8 +64,12 @@ public sealed partial class WeaponAction : Behaviour
     public Transform? muzzle;
     public SceneObject? muzzleFlash;
     public SoundClip? fireSound, reloadSound, emptySound;
+    /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
+    public SoundPlayer? audio;
     /// <summary>Where the model sits at the hip and when aimed.</summary>
     public Vector3 hipPosition, aimPosition;
+    /// <summary>Degrees the model is tilted up at rest (the pan is held raised).</summary>
+    public float restPitch;
 
     // ---- state ----
     public bool reloading;
@@ -146,7 +150,8 @@ public sealed partial class WeaponAction : Behaviour
     {
         float now = Clock.Time, dt = Clock.DeltaTime;
         if (reloading && now >= reloadEndTime) FinishReload();
-        currentSpread = MathF.Max(0f, currentSpread - spreadRecovery * dt);
+        // The bloom settles only between shots, so a held trigger keeps opening it.
+        if (now - lastShotTime > 1.5f / fireRate) currentSpread = MathF.Max(0f, currentSpread - spreadRecovery * dt);
         if (_swingPending && now >= _swingHitTime) { _swingPending = false; SwingHit(); }
         if (muzzleFlash is not null && muzzleFlash.ActiveSelf && now >= _flashUntil) muzzleFlash.SetActive(false);
 
@@ -185,11 +190,11 @@ public sealed partial class WeaponAction : Behaviour
         var target = aiming ? aimPosition : hipPosition;
         float kickBack = MathF.Max(0f, 1f - (now - lastShotTime) * 12f) * 0.04f;
         target.Z += kickBack;
-        float pitch = 0f;
+        float pitch = restPitch;
         if (reloading) { target.Y -= 0.12f; pitch = -35f; }
         float swing = now - _swingStart;
         if (kind == WeaponKind.Melee && swing < meleeSwingDelay + 0.25f)
-            pitch = -80f * MathF.Sin(MathF.PI * Math.Clamp(swing / (meleeSwingDelay + 0.25f), 0f, 1f));
+            pitch = restPitch - 80f * MathF.Sin(MathF.PI * Math.Clamp(swing / (meleeSwingDelay + 0.25f), 0f, 1f));
         // Through a scope the view is the scope's: the gun itself is out of sight.
         bool visible = !(aiming && usesFirstPersonZoomInThirdPerson);
         if (model.SceneObject.ActiveSelf != visible) model.SceneObject.SetActive(visible);
@@ -197,5 +202,5 @@ public sealed partial class WeaponAction : Behaviour
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (pitch + kickBack * 120f) * EulerMath.Deg2Rad);
     }
 
-    private void Play(SoundClip clip, float volume) => World.Current.Audio.Start(clip, volume, 1f, 0f, false);
+    private void Play(SoundClip clip, float volume) => audio?.PlayOneShot(clip, volume);
 }

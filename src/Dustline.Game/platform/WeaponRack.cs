@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Platform;
 
@@ -15,8 +16,6 @@ public sealed class WeaponRack : Behaviour
     public const int PanNumber = 0;
     public const int GrenadeNumber = 27;
     public const int WeaponCount = 28;
-    public const string HaveGrenadeKey = "haveGrenade";
-    public const string CurrentGunKey = "CurrentGun";
 
     public readonly SceneObject?[] weaponOrder = new SceneObject?[WeaponCount];
     /// <summary>Throwables; the first is the grenade, whose ammunition is the grenade count.</summary>
@@ -40,6 +39,9 @@ public sealed class WeaponRack : Behaviour
     public PlayerInput? input;
     public ThirdPersonRig? thirdPersonRig;
     public ParticleEmitter? impactEffect;
+
+    /// <summary>When a shot or blow of the player last landed on a body.</summary>
+    public float lastFleshHitTime = -10f;
 
     private int _selectToken;
     private float _offHandEnd;
@@ -112,7 +114,7 @@ public sealed class WeaponRack : Behaviour
         if (ActionOf(gunNumber) is null) return;
         ownedWeapons[gunNumber] = true;
         // These two are only ever won here, so their ownership is booked at once.
-        if (gunNumber is 9 or 14) World.Current.Prefs.SetInt("Gun" + gunNumber, 1);
+        if (gunNumber is 9 or 14) World.Current.Prefs.SetInt(SavedKeys.Gun(gunNumber), 1);
         StartSequence(Switch(gunNumber, true, false));
     }
 
@@ -133,14 +135,15 @@ public sealed class WeaponRack : Behaviour
     internal void OnGrenadeThrown()
     {
         var prefs = World.Current.Prefs;
-        int stock = prefs.GetInt(HaveGrenadeKey);
-        if (stock >= 1) prefs.SetInt(HaveGrenadeKey, stock - 1);
+        int stock = prefs.GetInt(SavedKeys.haveGrenade);
+        if (stock >= 1) prefs.SetInt(SavedKeys.haveGrenade, stock - 1);
         PlayerReports.Current?.UpdateGrenadeAmmo();
     }
 
     /// <summary>Dust or blood where a shot or blow landed.</summary>
     internal void ShowImpact(Vector3 point, Vector3 normal, bool flesh)
     {
+        if (flesh) lastFleshHitTime = Clock.Time;
         if (impactEffect is null) return;
         impactEffect.Transform.Position = point + normal * 0.02f;
         impactEffect.Direction = normal;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
+using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game;
@@ -14,6 +16,9 @@ namespace Dustline.Game;
 public static class RangeScene
 {
     public const string Name = "Range";
+    public const int StartGun = 6;
+    /// <summary>Where the first column of the NPC row stands, facing the player.</summary>
+    public static readonly Vector3 RowOrigin = new(-5.5f, 0f, -24f);
 
     private static readonly Color Sand = new(0.78f, 0.7f, 0.5f);
     private static readonly Color Wall = new(0.6f, 0.52f, 0.4f);
@@ -32,20 +37,20 @@ public static class RangeScene
         // Cover along the firing line and a low roof to crouch under.
         Block("Cover", new Vector3(-4f, 0.6f, -6f), new Vector3(3f, 1.2f, 0.4f), Wall);
         Block("Cover", new Vector3(4f, 0.6f, -8f), new Vector3(3f, 1.2f, 0.4f), Wall);
-        Block("Wall", new Vector3(-8f, 1.5f, -12f), new Vector3(0.4f, 3f, 8f), Wall);
+        Block("Wall", new Vector3(-13f, 1.5f, -12f), new Vector3(0.4f, 3f, 8f), Wall);
         Block("Roof", new Vector3(8f, 1.45f, -3f), new Vector3(3f, 0.2f, 3f), Wall);
         Block("Post", new Vector3(6.7f, 0.7f, -1.7f), new Vector3(0.3f, 1.4f, 0.3f), Wall);
         Block("Step", new Vector3(-3f, 0.25f, 2f), new Vector3(2f, 0.5f, 2f), Crate);
 
-        int i = 0;
-        foreach (float distance in (ReadOnlySpan<float>)[10f, 20f, 35f, 55f, 80f])
-        {
-            float x = (i % 3 - 1) * 5f;
-            Dummy(new Vector3(x, 0f, -distance));
-            i++;
-        }
+        // Dummies right of the soldiers and down the lane, clear of the NPC row's columns.
+        foreach (var at in (ReadOnlySpan<Vector3>)[new(7.5f, 0f, -11f), new(-4f, 0f, -14f), new(13f, 0f, -36f), new(0f, 0f, -55f), new(-6f, 0f, -80f)])
+            Dummy(at);
+        // Every NPC kind in a row across the view, with soldiers to shoot in front of it.
+        NpcRowBuilder.Build(scene, RowOrigin);
 
-        var rig = PlayerRig.Build(new Vector3(0f, 0.05f, 4f), 0f, Enumerable.Range(1, Guns.Count), 6, 5);
+        // The gun last chosen in the shop comes up first.
+        int first = PrefsStore.GetInt(SavedKeys.CurrentGun, StartGun);
+        var rig = PlayerRig.Build(new Vector3(0f, 0.05f, 4f), 0f, Enumerable.Range(1, Guns.Count), first, 5);
         AmmoBox(rig.Rack, new Vector3(3f, 0f, 3f));
         AmmoBox(rig.Rack, new Vector3(-3f, 0f, -2f));
     }

@@ -17,16 +17,24 @@ public static class NpcTemplates
     public const int EnemyFaction = 2;
     private static readonly Color BloodRed = new(0.55f, 0.03f, 0.02f);
 
-    public static readonly Template EnemySoldier = new("EnemySoldier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, false));
-    public static readonly Template FriendSoldier = new("FriendSoldier", r => Soldier(r, NpcLooks.FriendSoldier, 1, 100f, false));
-    public static readonly Template EnemyGrenadier = new("EnemyGrenadier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, true));
-    public static readonly Template TargetSoldier = new("TargetSoldier", r => Soldier(r, NpcLooks.TargetSoldier, EnemyFaction, 150f, false));
-    public static readonly Template Boss = new("Boss", BuildBoss);
-    public static readonly Template Zombie = new("Zombie", BuildZombie);
+    public static readonly Template EnemySoldier = Marked("EnemySoldier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, false));
+    public static readonly Template FriendSoldier = Marked("FriendSoldier", r => Soldier(r, NpcLooks.FriendSoldier, 1, 100f, false));
+    public static readonly Template EnemyGrenadier = Marked("EnemyGrenadier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, true));
+    public static readonly Template TargetSoldier = Marked("TargetSoldier", r => Soldier(r, NpcLooks.TargetSoldier, EnemyFaction, 150f, false));
+    public static readonly Template Boss = Marked("Boss", BuildBoss);
+    public static readonly Template Zombie = Marked("Zombie", BuildZombie);
     // Bystanders and animals have no behaviour and no gun, so no soldier takes them for a foe.
-    public static readonly Template Civilian = new("Civilian", r => HumanoidBody.Build(r, NpcLooks.Civilian, Vitals(r, 60f, true, false)));
-    public static readonly Template Dog = new("Dog", r => QuadrupedBody.Build(r, NpcLooks.Dog, Vitals(r, 40f, true, false), 0.42f, 0.75f, false));
-    public static readonly Template Deer = new("Deer", r => QuadrupedBody.Build(r, NpcLooks.Deer, Vitals(r, 60f, true, false), 0.85f, 1.1f, true));
+    public static readonly Template Civilian = Marked("Civilian", r => HumanoidBody.Build(r, NpcLooks.Civilian, Vitals(r, 60f, true, false)));
+    public static readonly Template Dog = Marked("Dog", r => QuadrupedBody.Build(r, NpcLooks.Dog, Vitals(r, 40f, true, false), 0.42f, 0.75f, false));
+    public static readonly Template Deer = Marked("Deer", r => QuadrupedBody.Build(r, NpcLooks.Deer, Vitals(r, 60f, true, false), 0.85f, 1.1f, true));
+
+    // Every body shows on the mini-map and offers its parts to aim assistance.
+    private static Template Marked(string name, Action<SceneObject> build) =>
+        new(name, root =>
+        {
+            build(root);
+            MinimapMarker.AddTo(root);
+        });
 
     private static void Soldier(SceneObject root, NpcLook look, int faction, float hitPoints, bool grenades)
     {
