@@ -23,6 +23,7 @@ public static class GameScenes
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
             .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
+            .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
 
     /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>

@@ -29,7 +29,12 @@ internal static class MatchCards
         gm.missionText = MenuKit.Label(box, "MissionText", "", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 16f), new Vector2(720f, 90f),
             TextAlignment.Left);
         gm.missionText.SceneObject.AddComponent<SoundPlayer>(p => { p.Clip = MenuSounds.Click; p.Volume = 0.25f; });
-        MenuKit.Button(box, MatchButtons.MissionOk, "OK", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(160f, 48f), gm.DeactiveMissionDialog);
+        MenuKit.Button(box, MatchButtons.MissionOk, "OK", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(160f, 48f), () =>
+        {
+            // A message dismissed half-typed stops typing into the hidden box.
+            gm.StopSequences(nameof(GameManager.Typer));
+            gm.DeactiveMissionDialog();
+        });
         gm.missionInstructionBox = box;
 
         gm.OneTwoThree = Countdown(canvas);

@@ -3,6 +3,8 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Match;
 
+using Timer = Dustline.Game.Match.Timer;
+
 namespace Dustline.Game.Kit;
 
 /// <summary>

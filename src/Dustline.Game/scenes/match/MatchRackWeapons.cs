@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Game.Content;
 using Dustline.Game.Match;
 using Dustline.Game.Platform;
 
@@ -8,8 +9,14 @@ namespace Dustline.Game.Kit;
 public sealed class MatchRackWeapons : IMatchWeapons
 {
     private readonly WeaponRack _rack;
+    private readonly int _carried;
 
-    public MatchRackWeapons(WeaponRack rack) => _rack = rack;
+    /// <param name="carried">The gun brought into the match, taken when the match asks for a gun the player does not own.</param>
+    public MatchRackWeapons(WeaponRack rack, int carried)
+    {
+        _rack = rack;
+        _carried = carried;
+    }
 
     public int CurrentWeapon => _rack.currentWeaponNumber;
 
@@ -19,9 +26,11 @@ public sealed class MatchRackWeapons : IMatchWeapons
         set { if (_rack.grenadeAction is { } grenade) grenade.ammo = Math.Max(0, value); }
     }
 
-    // The rack runs the switch itself; an unowned number is left alone, as a player could not pick it either.
+    /// <summary>The match asks for the saved gun; a saved choice that is no owned gun (none yet, or 99) brings the carried one.</summary>
     public void SelectWeapon(int number)
     {
-        if (_rack.Exists()) _rack.StartSequence(_rack.SelectWeapon(number, giveIfMissing: false, instant: false));
+        if (!_rack.Exists()) return;
+        bool ownedGun = number is >= 1 and <= Guns.Count && _rack.ownedWeapons[number];
+        _rack.StartSequence(_rack.SelectWeapon(ownedGun ? number : _carried, giveIfMissing: false, instant: false));
     }
 }

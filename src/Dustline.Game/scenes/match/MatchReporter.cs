@@ -67,7 +67,11 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     // No weapon is dropped where an enemy falls in these scenes.
     public void EnablingWeaponPickUp(Vector3 position) { }
 
-    public void RemoveFromSoloEnemies(SceneObject npc) => SoloEnemies.Remove(npc);
+    public void RemoveFromSoloEnemies(SceneObject npc)
+    {
+        var handler = SoloModeHandlerScript.instance;
+        if (handler.Exists()) handler.Enemies.Remove(npc);
+    }
 
     // Team deathmatch scoring is not part of a campaign scene; its reports have nothing to score.
     public void AddPlayerPoints() { }

@@ -4,6 +4,8 @@ using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 using Dustline.Game.Match;
 
+using Timer = Dustline.Game.Match.Timer;
+
 namespace Dustline.Game.Kit;
 
 /// <summary>The result screens: victory band, area-cleared band, the victory dialog with its counters and the defeat dialog.</summary>
