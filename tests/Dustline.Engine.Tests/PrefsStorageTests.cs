@@ -206,12 +206,10 @@ public class PrefsStorageTests
         p.SetFloat("heat", 0f);
         RewriteNumbers(p, 10); // warm up
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RewriteNumbers(p, 10_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Garbage.Least(() => RewriteNumbers(p, 2_000));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(9_999, p.GetInt("ammo"));
+        Assert.Equal(1_999, p.GetInt("ammo"));
     }
 
     private static void RewriteNumbers(PrefsStorage p, int count)

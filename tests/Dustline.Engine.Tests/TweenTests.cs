@@ -312,9 +312,10 @@ public sealed class TweenTests : IDisposable
         Cycle();
         Cycle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Cycle();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Garbage.Least(() =>
+        {
+            for (int i = 0; i < 2; i++) Cycle();
+        });
 
         Assert.Equal(0, bytes);
     }

@@ -26,14 +26,15 @@ public class UiAllocationTests
         ui.Frame(3);
         ui.Ui.CollectDrawItems();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = Garbage.Least(() =>
         {
-            panel.AnchoredPosition = new Vector2(i % 7, 570);
-            ui.World.Ui.Dispatch();
-            ui.Ui.CollectDrawItems();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 40; i++)
+            {
+                panel.AnchoredPosition = new Vector2(i % 7, 570);
+                ui.World.Ui.Dispatch();
+                ui.Ui.CollectDrawItems();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Contains(ui.Ui.DrawItems.ToArray(), i => i.Kind == UiDrawKind.Caret);

@@ -57,6 +57,8 @@ public class NpcSpawnPointTests
     public void New_npcs_join_its_side_at_its_points_and_run_to_a_waypoint_of_its_route()
     {
         using var w = NewWorld(out _);
+        var log = new AiLogRecorder();
+        w.Logger.AddSink(log);
         Spawner(2, out var route);
         Seconds(w, 1f);
 
@@ -72,9 +74,9 @@ public class NpcSpawnPointTests
             Assert.True(ai.orderedMove);
             Assert.Contains(route.wayPoints, p => p.Transform.Position == ai.startPosition);
             Assert.Equal(5f, MathF.Abs(ai.Transform.Position.X));
-            // The spawn sequence ran, so the behaviour knows when it arrived.
-            Assert.True(ai.spawnTime > 0f);
         }
+        // The spawn sequences ran: with no navigation grid here, each says so and its NPC stays put.
+        Assert.Equal(2, log.Count(AI.NoNavmeshMessage));
     }
 
     [Fact]

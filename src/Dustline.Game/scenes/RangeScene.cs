@@ -53,6 +53,7 @@ public static class RangeScene
         var rig = PlayerRig.Build(new Vector3(0f, 0.05f, 4f), 0f, Enumerable.Range(1, Guns.Count), first, 5);
         AmmoBox(rig.Rack, new Vector3(3f, 0f, 3f));
         AmmoBox(rig.Rack, new Vector3(-3f, 0f, -2f));
+        rig.Camera.SceneObject.AddComponent<CameraRig.CameraControl>(c => { c.playerObj = rig.Root; c.offset = new Vector2(-0.45f, 1.3f); c.clipMask = PlayerLayers.NotPlayer; c.mask = PlayerLayers.NotPlayer; c.thirdPersonRig = rig.Rack.thirdPersonRig; });
     }
 
     private static void Block(string name, Vector3 centre, Vector3 size, Color colour)

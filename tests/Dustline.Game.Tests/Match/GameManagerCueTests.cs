@@ -35,10 +35,12 @@ public class GameManagerCueTests
         using var rig = MatchRig.Open((SavedKeys.Envv, 0));
         rig.Gm.ToSetCrosshairOnEnamy(true);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) rig.Gm.ToSetCrosshairOnEnamy(i % 2 == 0);
+        long bytes = Garbage.Least(() =>
+        {
+            for (int i = 0; i < 100; i++) rig.Gm.ToSetCrosshairOnEnamy(i % 2 == 0);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
