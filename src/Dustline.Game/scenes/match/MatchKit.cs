@@ -49,6 +49,7 @@ public static class MatchKit
         var solo = soloMode.GetComponent<SoloModeHandlerScript>()!;
         solo.LevelCounter = levelText;
         solo.enemyCounter = gm.enemiesCounter;
+        MatchView.Build(rig, soloMode, solo, hud);
 
         MatchCards.Build(panels, gm, level, levelIndex + 1, () => Begin(gm, rig.Vitals, level));
         MatchResults.Build(panels, gm, ui, timer);
