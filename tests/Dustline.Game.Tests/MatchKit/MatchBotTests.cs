@@ -1,31 +1,54 @@
+using Dustline.Engine.Core;
+using Dustline.Game.Bot;
 using Dustline.Game.Kit;
 using Dustline.Game.Match;
+using Dustline.Game.Persistence;
 using Dustline.Game.Tests.Match;
-using Dustline.Engine.Core;
 
 namespace Dustline.Game.Tests.MatchKit;
 
+/// <summary>The bot plays SandLand's campaign from a fresh install, headless, as the runner does.</summary>
 [Collection(MatchCollection.Name)]
 public sealed class MatchBotTests
 {
     [Fact]
-    public void Probe()
+    public void From_a_fresh_install_the_bot_wins_level_one_and_the_saves_follow_the_rules()
     {
-        using var game = new MatchKitWorld(bot: true).Load();
-        var sb = new System.Text.StringBuilder();
-        for (int i = 0; i < 30; i++)
-        {
-            game.Seconds(2f);
-            var p = game.World.Scenes.FindWithTag("Player")!;
-            var cam = Dustline.Engine.Rendering.Camera.Main!;
-            var enemies = game.World.Scenes.FindObjectsWithTag("Enemy");
-            sb.Append($"t={i*2} p={p.Transform.Position} f={cam.Transform.Forward} locked={game.World.Input.CursorLocked} W={game.World.Input.GetKey(Dustline.Engine.Input.Key.W)} e={enemies.Count}");
-            var hitName = Dustline.Engine.Physics.Physics.Raycast(cam.Transform.Position, cam.Transform.Forward, out var hit, 70f, Dustline.Game.Platform.PlayerLayers.NotPlayer) ? hit.SceneObject.Name + "@" + hit.Distance + " " + hit.SceneObject.Transform.Root.SceneObject.Name : "none";
-            var rack = game.World.Scenes.FindObjectOfType<Dustline.Game.Platform.WeaponRack>(false);
-            sb.Append($" hit={hitName} cam={cam.Transform.Position} w={rack?.currentWeaponNumber} b={rack?.currentWeapon?.bulletsLeft} fire={game.World.Input.GetPointerButton(Dustline.Engine.Input.PointerButton.Left)}");
-            foreach (var e in enemies) sb.Append($" {e.Transform.Position}");
-            sb.AppendLine();
-        }
-        File.WriteAllText("/tmp/probe.txt", sb.ToString());
+        using var game = new MatchKitWorld(bot: true, end: BotEnd.Stay).Load();
+
+        Assert.True(game.RunUntil(() => game.IsShown("WinDialog"), 300f), "no victory within 300 s");
+        game.Seconds(5f);
+
+        Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
+        Assert.False(game.IsShown("LoseDialog"));
+        var gm = GameManager.instance!;
+        var p = game.Prefs;
+        // Level 1 is index 0: four enemies, each worth 200 at the settlement; the victory pays 1000 more.
+        Assert.Equal(4, gm.totalKilledEnemies);
+        Assert.Equal(4, p.GetInt(SavedKeys.TotalKills));
+        Assert.Equal(gm.headshotLvlBased, p.GetInt(SavedKeys.TotalHeadshots));
+        Assert.Equal(4 * 200 + 1000 + 100 * gm.headshotLvlBased, p.GetInt(SavedKeys.Coins));
+        Assert.Equal(1, p.GetInt(SavedKeys.ModeProgress(1)));
+        Assert.Equal(1, p.GetInt(SavedKeys.SelectedLevelID));
+        Assert.Equal("4", game.Object("KillsText").GetComponent<Engine.UI.TextWidget>()!.Text);
+        // It stays on the dialog as asked, with the next level on offer.
+        Assert.True(game.CanPress(MatchButtons.Next));
+        Assert.Equal([SandLandScene.Name], game.World.Scenes.History);
+    }
+
+    [Theory]
+    [InlineData(BotEnd.Next, SandLandScene.Name, 2)]
+    [InlineData(BotEnd.Menu, MainMenuScene.Name, 0)]
+    [InlineData(BotEnd.Restart, SandLandScene.Name, -1)]
+    public void At_the_end_the_bot_presses_the_button_it_was_told_to(BotEnd end, string nextScene, int currentLevel)
+    {
+        using var game = new MatchKitWorld(bot: true, end: end).Load();
+
+        Assert.True(game.RunUntil(() => game.World.Scenes.History.Count > 1, 320f), "the bot never left the match");
+
+        Assert.Equal([SandLandScene.Name, nextScene], game.World.Scenes.History);
+        // Next raises the level twice at the unlock frontier; replay takes one off.
+        Assert.Equal(currentLevel, game.Prefs.GetInt(SavedKeys.CurrentLevel));
+        Assert.Equal(0, game.World.ExceptionCount);
     }
 }

@@ -2,6 +2,8 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
 using Dustline.Game.Bot;
+using Dustline.Game.Match;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests.MatchKit;
 
@@ -67,10 +69,17 @@ internal sealed class MatchKitWorld : IDisposable
         Frame(3);
     }
 
+    // A disposed world leaves its objects standing, so the managers' statics are let go by hand.
     public void Dispose()
     {
         GameScenes.BotRequested = false;
         MatchBot.End = BotEnd.Next;
+        GameManager.instance = null;
+        UIManager.instance = null;
+        SoloModeHandlerScript.instance = SoloModeHandlerScript.inst = null;
+        TouchControls.instance = null;
+        PlayerReports.Current = null;
+        NpcReports.Match = null;
         World.Dispose();
     }
 }

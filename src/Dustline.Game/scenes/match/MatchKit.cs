@@ -61,6 +61,7 @@ public static class MatchKit
         ui.Controls.Add(gm.pauseButton);
         ui.stopAudios.Add(Ambience());
         new SceneObject("GameplayStatistic").AddComponent<GameplayStatistic>();
+        timer.SceneObject.AddComponent<TimeOutDefeat>(t => { t.timer = timer; t.ui = ui; });
         ui.SceneObject.AddComponent<MatchCursor>(c =>
         {
             c.ui = ui;
