@@ -79,6 +79,7 @@ public static class SandLandScene
     {
         root.Tag = Camera.MainCameraTag;
         root.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.NearClip = 0.3f; c.FarClip = 600f; });
+        root.AddComponent<FlyOverShot>();
         root.AddComponent<OrbitCamera>(o =>
         {
             o.target = new Vector3(0f, 2f, 0f);
