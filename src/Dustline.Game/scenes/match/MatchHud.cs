@@ -9,7 +9,7 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// The match's heads-up display over the player's own controls: health bar, kills counter,
-/// clock, level caption, grenades, pause button, and the banners that come and go.
+/// clock, level caption, pause button, and the banners that come and go.
 /// </summary>
 internal static class MatchHud
 {
@@ -39,12 +39,8 @@ internal static class MatchHud
         var level = KitUi.Plate(general, "LevelPanel", UiAnchor.Top, new Vector2(-200f, 12f), new Vector2(130f, 58f));
         ui.leveltext = level;
         ui.levelss = level;
-        KitUi.Text(level, "LevelCaption", "LEVEL", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
+        KitUi.Text(level, "LevelCaption", "CAMPAIGN", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
         var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
-
-        var grenades = KitUi.Plate(general, "GrenadePanel", UiAnchor.BottomRight, new Vector2(-300f, -150f), new Vector2(84f, 34f));
-        gm.grenadeLeftText = KitUi.Text(grenades, "GrenadeCount", "0", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero, new Vector2(80f, 30f), MenuStyle.Text);
-        KitUi.Text(grenades, "GrenadeCaption", "GRENADES", 11f, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(84f, 14f), MenuStyle.MutedText);
 
         var pause = MenuKit.Button(canvas, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
             ui.Pause, ButtonLook.Secondary);

@@ -29,6 +29,8 @@ public static class MatchKit
         gm.activePlayer = rig.Root;
         gm.playerWeapons = new MatchRackWeapons(rig.Rack, rig.Rack.startWeapon);
         gm.controlsCanvas = rig.Touch.SceneObject;
+        // The player's ammunition counter already has a grenade figure; the match writes the same number there.
+        gm.grenadeLeftText = rig.Touch.SceneObject.GetComponentInChildren<AmmoReadout>(includeInactive: true)?.grenades;
         gm.gernadeBtn = ButtonObject(rig.Touch, TouchButton.Grenade);
         gm.ChangeGun = ButtonObject(rig.Touch, TouchButton.ChangeGun);
         gm.Aim = ButtonObject(rig.Touch, TouchButton.Aim);
