@@ -36,6 +36,25 @@ public sealed class MatchBotTests
         Assert.Equal([SandLandScene.Name], game.World.Scenes.History);
     }
 
+    [Fact]
+    public void From_the_consent_screen_the_bot_plays_through_the_menus_and_wins_level_one_with_the_shop_s_gun()
+    {
+        using var game = new MatchKitWorld(bot: true, end: BotEnd.Stay);
+        game.World.Scenes.Load(GameScenes.ConsentPosition);
+
+        Assert.True(game.RunUntil(() => game.IsShown("WinDialog"), 400f), "no victory within 400 s");
+        game.Seconds(5f);
+
+        Assert.Equal(SandLandScene.Name, game.World.Scenes.History[^1]);
+        Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
+        var p = game.Prefs;
+        int headshots = GameManager.instance!.headshotLvlBased;
+        // The first-run 1000 coins, then the level's kills and its victory.
+        Assert.Equal(1000 + 4 * 200 + 1000 + 100 * headshots, p.GetInt(SavedKeys.Coins));
+        Assert.Equal((1, 1, 4), (p.GetInt(SavedKeys.ModeProgress(1)), p.GetInt(SavedKeys.SelectedLevelID), p.GetInt(SavedKeys.TotalKills)));
+        Assert.Equal(1, game.World.Scenes.FindObjectOfType<Platform.WeaponRack>(false)!.currentWeaponNumber);
+    }
+
     [Theory]
     [InlineData(BotEnd.Next, SandLandScene.Name, 2)]
     [InlineData(BotEnd.Menu, MainMenuScene.Name, 0)]
