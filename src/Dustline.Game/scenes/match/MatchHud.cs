@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Components;
 using Dustline.Game.Match;
 
 using Timer = Dustline.Game.Match.Timer;
@@ -13,6 +14,8 @@ namespace Dustline.Game.Kit;
 /// </summary>
 internal static class MatchHud
 {
+    public const string BossBannerName = "BossBanner";
+
     private static readonly Color HealthRed = new(0.82f, 0.2f, 0.16f);
     private static readonly Color Alarm = new(0.9f, 0.25f, 0.15f);
 
@@ -50,6 +53,8 @@ internal static class MatchHud
         gm.killedSticker = KitUi.Hidden(Banner(canvas, "KillSticker", "ENEMY DOWN", new Vector2(0f, -120f), MenuStyle.Accent));
         gm.grenadeIndicator = KitUi.Hidden(Banner(canvas, "GrenadeWarning", "GRENADE!", new Vector2(0f, 120f), Alarm));
         gm.findbomb = KitUi.Hidden(Banner(canvas, "FindBombHint", "FIND AND DEFUSE THE BOMB", new Vector2(0f, 170f), MenuStyle.Accent));
+        KitUi.Hidden(Banner(canvas, BossBannerName, "THE ENEMY BOSS IS HERE", new Vector2(0f, -220f), Alarm)).AddComponent<TimedSelfHide>();
+        gm.killedSticker.AddComponent<TimedSelfHide>();
 
         var dead = KitUi.Hidden(MenuKit.Cover(canvas, "DeadPanel", new Color(0.45f, 0.02f, 0.02f, 0.45f)));
         dead.GetComponent<ImageWidget>()!.RaycastTarget = false;

@@ -52,6 +52,8 @@ public static class MatchKit
         solo.LevelCounter = levelText;
         solo.enemyCounter = gm.enemiesCounter;
         MatchView.Build(rig, soloMode, solo, hud);
+        if (GameManager.IsBossLevel(levelIndex))
+            soloMode.AddComponent<BossArrival>(b => { b.solo = solo; b.gm = gm; b.banner = hud.Transform.Find(MatchHud.BossBannerName)?.SceneObject; });
 
         MatchCards.Build(panels, gm, level, levelIndex + 1, () => Begin(gm, rig.Vitals, level));
         MatchResults.Build(panels, gm, ui, timer);
