@@ -79,8 +79,8 @@ public static class MatchKit
     /// <summary>The cards' button: the solo set-up with its countdown, then the level's opening or its start.</summary>
     private static void Begin(GameManager gm, PlayerVitals vitals, LevelStats level)
     {
-        gm.welcomestats?.SetActive(false);
-        gm.enemystats?.SetActive(false);
+        Panels.Hide(gm.welcomestats);
+        Panels.Hide(gm.enemystats);
         gm.solomodestart();
         // An opening fly-over has the view to itself; the opening brings the player back when it ends.
         if (level.animScene.Count > 0 && gm.activePlayer.Exists()) gm.activePlayer.Transform.Root.SceneObject.SetActive(false);
