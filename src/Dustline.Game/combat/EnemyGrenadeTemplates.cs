@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
 
@@ -30,23 +31,7 @@ public static class EnemyGrenadeTemplates
 
     private static void BuildExplosion(SceneObject root)
     {
-        root.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Looping = false;
-            e.EmissionRate = 0f;
-            e.BurstOnPlay = 40;
-            e.MinSpeed = 3f;
-            e.MaxSpeed = 9f;
-            e.SpreadAngle = 80f;
-            e.MinLifetime = 0.4f;
-            e.MaxLifetime = 1.1f;
-            e.StartSize = 0.6f;
-            e.EndSize = 1.6f;
-            e.Gravity = -2f;
-            e.Drag = 2f;
-            e.StartColor = new Color(1f, 0.72f, 0.3f);
-            e.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
-        });
+        ExplosionFx.AddBurst(root);
         root.AddComponent<EnemyExplosionScript>();
     }
 }

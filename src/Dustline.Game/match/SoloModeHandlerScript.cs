@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Combat;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
@@ -14,8 +15,10 @@ namespace Dustline.Game.Match;
 /// enemies still to come, spawns a few at a time away from the player and keeps the list of
 /// spawned ones. Also starts the open-world missions and holds the reach-the-top platform pieces.
 /// </summary>
-public partial class SoloModeHandlerScript : Behaviour, ISoloMode
+public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 {
+    IReadOnlyList<SceneObject>? IAimTargets.Enemies => Enemies;
+
     public static SoloModeHandlerScript? instance;
     /// <summary>Set at the end of the first activation; the trigger zones and the abort reach the handler here.</summary>
     public static SoloModeHandlerScript? inst;

@@ -138,6 +138,8 @@ public class NpcWeapon : Behaviour
             }
             _shotsLeft--;
             _nextShotTime += shotInterval;
+            // Shots at the player point a damage arrow at this shooter when it is out of view.
+            if (target.GetComponent<PlayerVitals>() is not null) DI_System.Register(SceneObject);
             Shoot(target.Transform.Position + target.Transform.Up * _ai!.targetEyeHeight);
         }
     }

@@ -61,6 +61,7 @@ public sealed class PlayerRig
         var cameraObj = new SceneObject("Camera", pivot) { Tag = Camera.MainCameraTag };
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.03f; });
         cameraObj.AddComponent<AudioListener>();
+        vitals.useView = cameraObj.Transform;
         var weaponAudio = cameraObj.AddComponent<SoundPlayer>();
         root.AddComponent<Footsteps>(f =>
         {

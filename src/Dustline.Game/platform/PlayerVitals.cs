@@ -1,4 +1,6 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
+using Dustline.Game.Combat;
 
 namespace Dustline.Game.Platform;
 
@@ -27,6 +29,10 @@ public sealed class PlayerVitals : Behaviour
     public FadeLoader? fadeLoader;
     /// <summary>The crosshair image, shown while <see cref="crosshairEnabled"/> and alive.</summary>
     public SceneObject? crosshair;
+    /// <summary>The view the use action looks along (the camera).</summary>
+    public Transform? useView;
+    /// <summary>How far a friendly soldier can be and still take an order.</summary>
+    public float useRange = 3f;
 
     public void ApplyDamage(float damage, SceneObject? attacker, bool melee)
     {
@@ -49,6 +55,15 @@ public sealed class PlayerVitals : Behaviour
     {
         dead = false;
         if (input is not null) input.inputEnabled = true;
+    }
+
+    protected override void Update()
+    {
+        if (dead || useView is null || input is not { useDown: true }) return;
+        if (!Physics.Raycast(useView.Position, useView.Forward, out var hit, useRange, PlayerLayers.NotPlayer)) return;
+        // A friendly soldier that follows on use toggles between following and staying.
+        if (hit.SceneObject.GetComponentInParent<AI>() is { IsActiveAndEnabled: true, factionNum: 1, followOnUse: true } ai)
+            ai.CommandNPC();
     }
 
     protected override void LateUpdate()

@@ -28,7 +28,14 @@ public static class GunSelectionScene
     /// <summary>Direct-choice buttons are named this plus the gun number.</summary>
     public const string PickButton = "PickGun";
 
-    private static readonly Vector2 InfoSize = new(400f, 430f);
+    // Side panels leave the turning gun a gap wide enough for its arrows on any window shape.
+    private static readonly Vector2 InfoSize = new(380f, 430f);
+    private static readonly Vector2 DealSize = new(380f, 200f);
+    private static readonly Vector2 ArrowSize = new(56f, 96f);
+    /// <summary>Arrow centres from the middle of the screen: just inside the gap between the side panels.</summary>
+    private const float ArrowReach = 206f;
+    /// <summary>Height of the gun on screen, from the middle, where the stage's camera puts it.</summary>
+    private const float GunLine = -30f;
 
     public static void Build(Scene scene)
     {
@@ -95,8 +102,8 @@ public static class GunSelectionScene
     {
         var card = MenuKit.Panel(panel, "GunInfo", UiAnchor.TopLeft, new Vector2(24f, 96f), InfoSize, MenuStyle.Panel);
         card.GetComponent<ImageWidget>()!.RaycastTarget = false;
-        shop._Descriptiontxt = MenuKit.Label(card, "Description", "", MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(24f, 20f),
-            new Vector2(InfoSize.X - 48f, 120f), TextAlignment.Left);
+        shop._Descriptiontxt = MenuKit.Label(card, "Description", "", MenuStyle.BodySize, UiAnchor.TopLeft, new Vector2(24f, 28f),
+            new Vector2(InfoSize.X - 48f, 112f), TextAlignment.TopLeft);
         float width = InfoSize.X - 48f;
         shop.damage = ShopKit.StatBar(card, "Damage", "DAMAGE", new Vector2(24f, 160f), width);
         shop.range = ShopKit.StatBar(card, "Range", "RANGE", new Vector2(24f, 224f), width);
@@ -106,18 +113,25 @@ public static class GunSelectionScene
 
     private static void BuildPaging(SceneObject panel, GunSelectionManager shop)
     {
-        // Under the turning gun, so they never cover it.
-        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Center, new Vector2(-110f, 170f), new Vector2(120f, 64f),
+        // Either side of the turning gun, at its height, clear of the stand and the side panels.
+        shop.prev = MenuKit.Button(panel, PrevButton, "<", UiAnchor.Center, new Vector2(-ArrowReach, GunLine), ArrowSize,
             shop._previousGun, ButtonLook.Secondary).SceneObject;
-        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Center, new Vector2(110f, 170f), new Vector2(120f, 64f),
+        shop.next = MenuKit.Button(panel, NextButton, ">", UiAnchor.Center, new Vector2(ArrowReach, GunLine), ArrowSize,
             shop._nextGun, ButtonLook.Secondary).SceneObject;
         // The shop opens on gun 1, so there is nothing before it.
         shop.prev.SetActive(false);
     }
 
+    /// <summary>After a direct pick the arrows offer what lies either side of the gun now shown.</summary>
+    private static void ShowArrows(GunSelectionManager shop, int gun)
+    {
+        shop.prev?.SetActive(gun > 1);
+        shop.next?.SetActive(gun < Guns.Count);
+    }
+
     private static void BuildDeal(SceneObject panel, GunSelectionManager shop)
     {
-        var card = MenuKit.Panel(panel, "Deal", UiAnchor.TopRight, new Vector2(-24f, 96f), new Vector2(400f, 200f), MenuStyle.Panel);
+        var card = MenuKit.Panel(panel, "Deal", UiAnchor.TopRight, new Vector2(-24f, 96f), DealSize, MenuStyle.Panel);
         card.GetComponent<ImageWidget>()!.RaycastTarget = false;
 
         var buy = new SceneObject("BuyGroup", card);
@@ -129,14 +143,14 @@ public static class GunSelectionScene
         coin.GetComponent<ImageWidget>()!.RaycastTarget = false;
         shop._price = MenuKit.Label(buy, "Price", "0", MenuStyle.HeadingSize, UiAnchor.TopLeft, new Vector2(68f, 48f), new Vector2(300f, 42f),
             TextAlignment.Left, bold: true, MenuStyle.Accent);
-        MenuKit.Button(buy, BuyButton, "BUY", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(352f, 64f), shop.PurchaseGun);
+        MenuKit.Button(buy, BuyButton, "BUY", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop.PurchaseGun);
         shop._buyGun = buy;
 
         var owned = new SceneObject("SelectGroup", card);
         owned.AddComponent<UiRect>();
-        MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(352f, 42f),
+        MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(DealSize.X - 48f, 42f),
             bold: true, colour: MenuStyle.Accent);
-        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(352f, 64f), shop._selectGuns);
+        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop._selectGuns);
         shop._selectGun = owned;
     }
 
@@ -151,7 +165,7 @@ public static class GunSelectionScene
             int number = gun.Number;
             var button = ShopKit.MarkedButton(panel, PickButton + number, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 UiAnchor.BottomLeft, new Vector2(left + (number - 1) * (size + gap), -92f), new Vector2(size, size),
-                () => shop._onGun(number), MenuStyle.SmallSize);
+                () => { shop._onGun(number); ShowArrows(shop, number); }, MenuStyle.SmallSize);
             shop.selection_buttons.Add(button.SceneObject);
         }
     }

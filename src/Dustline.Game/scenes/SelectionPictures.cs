@@ -27,29 +27,34 @@ public static class SelectionPictures
         (Hex("#AFC6D8"), Hex("#D7E3EC"), Hex("#EEF3F7"), Hex("#4F6070")), // winter
     ];
 
-    public static Sprite Environment(int index) => Sprite.Painted("Env" + index, 268, 150, p =>
+    /// <summary>Where a postcard sits on its card, and its size there: the painting fills it edge to edge.</summary>
+    public static readonly Vector2 PostcardAt = new(0f, 6f);
+    public static readonly Vector2 PostcardSize = new(176f, 112f);
+
+    /// <summary>A battlefield postcard: sky, a far ridge, buildings on the horizon and sandbags in front.</summary>
+    public static Sprite Environment(int index) => Sprite.Painted("Env" + index, 264, 168, p =>
     {
         var (sky, far, near, block) = Palettes[index % Palettes.Length];
         p.Clear(sky);
         var rng = new Random(17 + index * 31);
         // A sun or a moon.
-        p.FillCircle(200 + rng.Next(40), 32, 14, index == 13 ? Hex("#E9E4C8") : Hex("#FFF3C4"));
+        p.FillCircle(196 + rng.Next(40), 40, 14, index == 13 ? Hex("#E9E4C8") : Hex("#FFF3C4"));
         // Far ridge.
         Span<Vector2> ridge = stackalloc Vector2[8];
-        for (int i = 0; i < 6; i++) ridge[i] = new Vector2(i * 268 / 5f, 70 + rng.Next(26));
-        ridge[6] = new Vector2(268, 150);
-        ridge[7] = new Vector2(0, 150);
+        for (int i = 0; i < 6; i++) ridge[i] = new Vector2(i * 264 / 5f, 86 + rng.Next(26));
+        ridge[6] = new Vector2(264, 168);
+        ridge[7] = new Vector2(0, 168);
         p.FillPolygon(ridge, far);
         // Buildings on the horizon.
         for (int i = 0; i < 5; i++)
         {
             float w = 18 + rng.Next(26), h = 14 + rng.Next(34), x = 8 + i * 52 + rng.Next(12);
-            p.FillRect(x, 104 - h, w, h, block);
-            p.FillRect(x + 4, 108 - h, 5, 5, sky.WithAlpha(0.7f));
+            p.FillRect(x, 122 - h, w, h, block);
+            p.FillRect(x + 4, 126 - h, 5, 5, sky.WithAlpha(0.7f));
         }
-        p.FillRect(0, 104, 268, 46, near);
+        p.FillRect(0, 122, 264, 46, near);
         // Sandbags in front.
-        for (int i = 0; i < 4; i++) p.FillRoundedRect(20 + i * 22, 122, 22, 12, 5, block.WithAlpha(0.85f));
+        for (int i = 0; i < 4; i++) p.FillRoundedRect(20 + i * 22, 140, 22, 12, 5, block.WithAlpha(0.85f));
     });
 
     /// <summary>A round emblem per mode number.</summary>

@@ -34,6 +34,12 @@ public static class SelectionScene
         (3, "GRENADE", 5), (-1, "BOMB DEFUSE", 1), (0, "TARGET KILLING", 4),
     ];
 
+    public const string EnvironmentPrevButton = "EnvPrev";
+    public const string EnvironmentNextButton = "EnvNext";
+    /// <summary>Postcards in the battlefield window, and the step from one to the next.</summary>
+    public const int PostcardsPerPage = 4;
+    public const float PostcardPitch = 196f;
+
     // Environments that open by waiting, in the order of the timed unlocks.
     private static readonly int[] TimedEnvironments = [9, 10, 11, 13, 14];
 
@@ -87,17 +93,20 @@ public static class SelectionScene
         {
             var (position, title, mode) = ModeCards[i];
             var at = new Vector2(12f + (i % 2) * 204f, 48f + (i / 2) * 84f);
-            var card = Card(panel, ModeButton(mode), title, at, new Vector2(196f, 76f), SelectionPictures.Mode(mode),
-                () => screen.SelectMap(mode));
+            var emblem = SelectionPictures.Mode(mode);
+            var card = Card(panel, ModeButton(mode), title, at, new Vector2(196f, 76f), emblem, () => screen.SelectMap(mode));
             if (position >= 0) screen.modes[position] = card;
             // No rule opens position 6, so that card is held by its hint overlay alone.
             if (position >= 0 && position != 6) card.Interactable = false;
             var lockName = mode switch { 1 => "BD", 4 => "TK", 5 => "GT", 2 => "SU", 3 => "Zombie", _ => "" };
-            if (lockName.Length > 0) GuardedByProgress(card, lockName, hint);
+            if (lockName.Length > 0) GuardedByProgress(card, title, emblem, lockName, hint);
+            switch (mode)
+            {
+                case 2: screen.lockpanel7 = SelectionLocks.Mode(card, title, emblem, "WIN 5 CAMPAIGN LEVELS"); break;
+                case 5: screen.lockpanel2 = SelectionLocks.Mode(card, title, emblem, "WIN 5 ZOMBIE LEVELS"); break;
+                case 1: screen.lockpanel8 = SelectionLocks.Mode(card, title, emblem, "WIN 5 CAMPAIGN LEVELS"); break;
+            }
         }
-        screen.lockpanel7 = Lock(screen.modes[7]!, "WIN 5 CAMPAIGN LEVELS");
-        screen.lockpanel2 = Lock(screen.modes[3]!, "WIN 5 ZOMBIE LEVELS");
-        screen.lockpanel8 = Lock(FindCard(panel, ModeButton(1)), "WIN 5 CAMPAIGN LEVELS");
 
         Heading(panel, "SPECIAL", 306f);
         var specials = new (int Position, string Title, int Emblem, Action Click, string Scene, string Hint)[]
@@ -109,49 +118,65 @@ public static class SelectionScene
             (-1, "ALBUM", 14, () => screen.SelectMap(SelectionMode.Album), LevelSelection.AlbumScene, ""),
             (-1, "SPECIAL OPS", 15, screen.StartGameplay, LevelSelection.DirectStartScenes[0], ""),
         };
-        SceneObject? openWorld = null;
         for (int i = 0; i < specials.Length; i++)
         {
             var s = specials[i];
+            var emblem = SelectionPictures.Mode(s.Emblem);
             var card = Card(panel, "Special" + LevelNumbers.Text(i), s.Title, new Vector2(12f + (i % 2) * 204f, 344f + (i / 2) * 86f),
-                new Vector2(196f, 76f), SelectionPictures.Mode(s.Emblem), s.Click);
+                new Vector2(196f, 76f), emblem, s.Click);
             if (s.Position >= 0)
             {
                 card.Interactable = false;
                 screen.modes[s.Position] = card;
-                var panelLock = Lock(card, s.Hint);
+                var panelLock = SelectionLocks.Mode(card, s.Title, emblem, s.Hint);
                 switch (s.Position)
                 {
                     case 1: screen.lockpanel3 = panelLock; break;
-                    case 4: screen.lockpanel6 = panelLock; openWorld = card.SceneObject; break;
+                    case 4: screen.lockpanel6 = panelLock; break;
                     case 2: screen.lockpanel5 = panelLock; break;
                     case 5: screen.lockpanel4 = panelLock; break;
                 }
             }
-            if (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene)) MenuKit.ComingSoon(card);
+            if (s.Position == 4)
+            {
+                // The open world also waits for the top of the climb; the face starts hidden and the screen shows it while "end" is 0.
+                screen.OpenworldLockpnl = SelectionLocks.Mode(card, s.Title, emblem, "REACH THE TOP FIRST");
+                screen.OpenworldLockpnl.SetActive(false);
+            }
+            if (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene))
+                ComingSoon(card, hint => SelectionLocks.Mode(card, s.Title, emblem, hint));
         }
-        // The open world also waits for the top of the climb; the overlay starts hidden and the screen shows it while "end" is 0.
-        screen.OpenworldLockpnl = MenuKit.LockOverlay(openWorld!, "REACH THE TOP FIRST");
-        screen.OpenworldLockpnl.SetActive(false);
     }
 
     private static void BuildEnvironments(SceneObject host, LevelSelection screen)
     {
         var panel = MenuKit.Panel(host, "EnvironmentPanel", UiAnchor.TopLeft, new Vector2(456f, 90f), new Vector2(804f, 300f), MenuStyle.Panel);
         Heading(panel, "BATTLEFIELD", 10f);
-        var content = Scroller(panel, "EnvironmentScroll", new Vector2(8f, 46f), new Vector2(788f, 246f), horizontal: true,
-            new Vector2(EnvironmentCount * 190f + 8f, 240f));
+        // The window shows whole postcards only; the arrows turn a page of them.
+        var content = Scroller(panel, "EnvironmentScroll", new Vector2(6f, 46f), new Vector2(PostcardsPerPage * PostcardPitch + 8f, 246f),
+            horizontal: true, new Vector2(EnvironmentCount * PostcardPitch + 8f, 240f));
+        var view = content.Transform.Parent!.SceneObject.GetComponent<ScrollView>()!;
+        MenuKit.Button(panel, EnvironmentPrevButton, "<", UiAnchor.TopRight, new Vector2(-76f, 8f), new Vector2(56f, 32f),
+            () => TurnPage(view, -1), ButtonLook.Secondary);
+        MenuKit.Button(panel, EnvironmentNextButton, ">", UiAnchor.TopRight, new Vector2(-12f, 8f), new Vector2(56f, 32f),
+            () => TurnPage(view, 1), ButtonLook.Secondary);
 
         for (int i = 0; i < EnvironmentCount; i++)
         {
             int index = i;
-            var card = MenuKit.Panel(content, EnvironmentButton(i), UiAnchor.TopLeft, new Vector2(8f + i * 190f, 4f),
-                new Vector2(182f, 232f), MenuStyle.Secondary);
-            Picture(card, "Picture", SelectionPictures.Environment(i), new Vector2(0f, 8f), new Vector2(166f, 124f));
+            string name = SelectionLabel.EnvironmentWords[i].Replace('_', ' ').ToUpperInvariant();
+            var picture = SelectionPictures.Environment(i);
+            var card = MenuKit.Panel(content, EnvironmentButton(i), UiAnchor.TopLeft, new Vector2(8f + i * PostcardPitch, 4f),
+                new Vector2(PostcardPitch - 8f, 232f), MenuStyle.Secondary);
+            // Child 0 is the open face; a timed lock must be child 1, where the screen takes it away.
+            var open = new SceneObject("Face", card);
+            open.AddComponent<UiRect>();
+            Picture(open, "Picture", picture, SelectionPictures.PostcardAt, SelectionPictures.PostcardSize);
+            MenuKit.Label(open, "Name", name, MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 126f), new Vector2(172f, 44f), bold: true);
+            MenuKit.Label(open, "Pick", "TAP TO PICK", MenuStyle.SmallSize - 2f, UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(172f, 22f),
+                colour: MenuStyle.MutedText);
             int timed = Array.IndexOf(TimedEnvironments, i);
-            if (timed >= 0) TimedLock(card, timed);
-            MenuKit.Label(card, "Name", SelectionLabel.EnvironmentWords[i].Replace('_', ' '), MenuStyle.SmallSize, UiAnchor.Top,
-                new Vector2(0f, 140f), new Vector2(170f, 44f), bold: true);
+            if (timed >= 0) SelectionLocks.Timed(card, name, picture, ModeTimerVariant.TagFor(timed));
             var button = card.AddComponent<ButtonWidget>(b =>
             {
                 b.HighlightedColor = MenuStyle.Hovered;
@@ -159,24 +184,40 @@ public static class SelectionScene
                 b.DisabledColor = MenuStyle.Disabled;
                 b.OnClick.AddListener(() => { screen.SelectEnv(index); screen.PlayClickSound(); });
             });
-            MenuKit.Label(card, "Pick", "TAP TO PICK", MenuStyle.SmallSize - 2f, UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(170f, 22f),
-                colour: MenuStyle.MutedText);
             if (timed >= 0)
             {
                 button.Interactable = false;
                 screen.Modestimer.Add(button);
             }
+            SceneObject Lock(string hint) => SelectionLocks.Environment(button, name, picture, hint);
             switch (i)
             {
-                case 2: screen.poolday = Closed(button); screen.envlockpanel3 = Lock(button, "WIN 5 ZOMBIE LEVELS"); screen.PoolLockpnl = Lock(button, "WIN 9 CAMPAIGN LEVELS"); break;
-                case 3: screen.dryport = Closed(button); screen.envlockpanel4 = Lock(button, "WIN 8 BOMB DEFUSE LEVELS"); break;
-                case 8: screen.targetkill = Closed(button); screen.envlockpanel5 = Lock(button, "WIN 8 TARGET KILLING LEVELS"); break;
-                case 11: screen.poolgernadelockpnl = Lock(button, "WIN 9 ZOMBIE LEVELS"); break;
-                case 12: screen.killhouse = Closed(button); screen.envlockpanel1 = Lock(button, "WIN 5 CAMPAIGN LEVELS"); screen.killhouselockpnl = Lock(button, "WIN 9 ZOMBIE LEVELS"); break;
-                case 7: screen.NightBombLockpnl = Lock(button, "WIN 9 CAMPAIGN LEVELS"); break;
+                case 2: screen.poolday = Closed(button); screen.envlockpanel3 = Lock("WIN 5 ZOMBIE LEVELS"); screen.PoolLockpnl = Lock("WIN 9 CAMPAIGN LEVELS"); break;
+                case 3: screen.dryport = Closed(button); screen.envlockpanel4 = Lock("WIN 8 BOMB DEFUSE LEVELS"); break;
+                case 8: screen.targetkill = Closed(button); screen.envlockpanel5 = Lock("WIN 8 TARGET KILLING LEVELS"); break;
+                case 11: screen.poolgernadelockpnl = Lock("WIN 9 ZOMBIE LEVELS"); break;
+                case 12: screen.killhouse = Closed(button); screen.envlockpanel1 = Lock("WIN 5 CAMPAIGN LEVELS"); screen.killhouselockpnl = Lock("WIN 9 ZOMBIE LEVELS"); break;
+                case 7: screen.NightBombLockpnl = Lock("WIN 9 CAMPAIGN LEVELS"); break;
             }
-            if (!MenuKit.SceneExists(screen.sceneNames[i])) MenuKit.ComingSoon(button);
+            if (!MenuKit.SceneExists(screen.sceneNames[i])) ComingSoon(button, hint => Lock(hint));
         }
+    }
+
+    /// <summary>Moves the postcards a page left or right, landing on a whole card.</summary>
+    private static void TurnPage(ScrollView view, int direction)
+    {
+        float range = view.ScrollRange.X;
+        if (range <= 0f) return;
+        float cards = MathF.Round(view.NormalizedPosition.X * range / PostcardPitch) + direction * PostcardsPerPage;
+        float shown = Math.Clamp(cards * PostcardPitch, 0f, range);
+        view.NormalizedPosition = view.NormalizedPosition with { X = shown / range };
+    }
+
+    /// <summary>Greys a card out under "coming soon": its screen is not in this build yet.</summary>
+    private static void ComingSoon(ButtonWidget card, Func<string, SceneObject> lockFace)
+    {
+        card.Interactable = false;
+        lockFace("COMING SOON");
     }
 
     private static void BuildLevels(SceneObject host, LevelSelection screen)
@@ -213,9 +254,7 @@ public static class SelectionScene
         screen.Rank.Add(rank);
         MenuKit.Label(card, "Number", LevelNumbers.Text(index + 1), MenuStyle.HeadingSize - 6f, UiAnchor.Center, new Vector2(0f, -2f),
             new Vector2(60f, 36f), bold: true);
-        var padlock = MenuKit.Cover(card, "Lock", MenuStyle.Lock);
-        padlock.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
-        Picture(padlock, "Padlock", SelectionPictures.Padlock, new Vector2(0f, 14f), new Vector2(28f, 30f), UiAnchor.Center);
+        SelectionLocks.Level(card, LevelNumbers.Text(index + 1));
         var marker = new SceneObject("Marker", card);
         marker.AddComponent<UiRect>();
         marker.AddComponent<ImageWidget>(m => { m.Sprite = SelectionPictures.LevelMarker; m.RaycastTarget = false; });
@@ -249,10 +288,10 @@ public static class SelectionScene
         });
     }
 
-    /// <summary>An overlay that tells, when tapped, how its mode is won; it leaves once the match has unlocked the mode.</summary>
-    private static void GuardedByProgress(ButtonWidget card, string mode, TextWidget hint)
+    /// <summary>A lock face that tells, when tapped, how its mode is won; it leaves once the match has unlocked the mode.</summary>
+    private static void GuardedByProgress(ButtonWidget card, string title, Engine.Rendering.Sprite emblem, string mode, TextWidget hint)
     {
-        var cover = MenuKit.LockOverlay(card.SceneObject, "TAP FOR HINT");
+        var cover = SelectionLocks.Mode(card, title, emblem, "TAP FOR HINT");
         var check = cover.AddComponent<CheckUnlockMode>(c =>
         {
             c.modeText = hint;
@@ -265,32 +304,10 @@ public static class SelectionScene
         cover.AddComponent<ButtonWidget>(b => b.OnClick.AddListener(check.Locked));
     }
 
-    /// <summary>The countdown lock of a timed environment; the timer finds its label by tag.</summary>
-    private static void TimedLock(SceneObject card, int position)
-    {
-        var cover = MenuKit.Cover(card, "TimerLock", MenuStyle.Lock);
-        cover.GetComponent<ImageWidget>()!.CornerRadius = MenuStyle.Corner;
-        Picture(cover, "Padlock", SelectionPictures.Padlock, new Vector2(0f, -30f), new Vector2(36f, 40f), UiAnchor.Center);
-        MenuKit.Label(cover, "Opens", "OPENS IN", MenuStyle.SmallSize, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(170f, 22f),
-            bold: true, colour: MenuStyle.Accent);
-        var label = MenuKit.Label(cover, "Countdown", "", MenuStyle.HeadingSize, UiAnchor.Center, new Vector2(0f, 40f), new Vector2(170f, 36f),
-            bold: true);
-        label.SceneObject.Tag = ModeTimerVariant.TagFor(position);
-    }
-
-    private static SceneObject Lock(ButtonWidget button, string hint) => MenuKit.LockOverlay(button.SceneObject, hint);
-
     private static ButtonWidget Closed(ButtonWidget button)
     {
         button.Interactable = false;
         return button;
-    }
-
-    private static ButtonWidget FindCard(SceneObject panel, string name)
-    {
-        foreach (var child in panel.Transform.Children)
-            if (child.SceneObject.Name == name) return child.SceneObject.GetComponent<ButtonWidget>()!;
-        throw new InvalidOperationException($"no card '{name}'");
     }
 
     private static SceneObject Decor(SceneObject o)

@@ -1,4 +1,5 @@
 using Dustline.Engine.Animation;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Rendering;
@@ -43,6 +44,8 @@ public static class NpcTemplates
         var muzzle = HumanoidBody.Rifle(model, look, out var flash);
         var ai = Behaviour(root, faction, 1.6f * look.Scale);
         ai.canThrowGrenade = grenades;
+        // The model's release moment throws; the hand and grenade find themselves.
+        if (grenades) model.SceneObject.AddComponent<ThrowGrenade>();
         root.AddComponent<NpcWeapon>(w => { w.muzzle = muzzle; w.muzzleFlash = flash; });
     }
 
@@ -56,6 +59,7 @@ public static class NpcTemplates
         var ai = Behaviour(root, EnemyFaction, 1.6f * look.Scale);
         ai.runSpeed = 4.5f;
         ai.canThrowGrenade = true;
+        model.SceneObject.AddComponent<ThrowGrenade>();
         root.AddComponent<NpcWeapon>(w =>
         {
             w.muzzle = muzzle;
@@ -122,5 +126,10 @@ public static class NpcTemplates
         {
             a.factionNum = faction;
             a.eyeHeight = eyeHeight;
+            a.footSteps = Steps;
         });
+
+    // Made once per thread that runs a world and shared by every soldier.
+    [ThreadStatic] private static SoundClip[]? _steps;
+    private static SoundClip[] Steps => _steps ??= [SoundSynth.Footstep(1), SoundSynth.Footstep(2), SoundSynth.Footstep(3)];
 }
