@@ -66,8 +66,8 @@ public sealed class MatchKitResultTests
         game.Click(MatchButtons.WelcomeStart);
         var timer = GameManager.instance!.timerRef!;
         game.Seconds(0.5f);
-        // The pointer looks around while playing, so the desktop's way to the pause button is Escape.
-        game.Input.TapKey(Dustline.Engine.Input.Key.Escape);
+        // The pointer looks around while playing, so the desktop's way to the pause button is a key.
+        game.Input.TapKey(Dustline.Engine.Input.Key.P);
         game.Frame(2);
         float left = timer.timeLeft;
 

@@ -6,7 +6,7 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// Frees the mouse pointer while a card or dialog waits for a click and locks it for looking
-/// otherwise; Escape pauses a running match, as the pause button does.
+/// otherwise; P pauses a running match, as the pause button does (Escape is the window's quit key).
 /// </summary>
 public sealed class MatchCursor : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class MatchCursor : Behaviour
         bool modal = false;
         foreach (var m in modals)
             if (m.Exists() && m.ActiveInHierarchy) modal = true;
-        if (!modal && Input.GetKeyDown(Key.Escape) && ui.Exists())
+        if (!modal && Input.GetKeyDown(Key.P) && ui.Exists())
         {
             ui.Pause();
             modal = true;
