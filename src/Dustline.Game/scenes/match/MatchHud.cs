@@ -45,7 +45,7 @@ internal static class MatchHud
         KitUi.Text(level, "LevelCaption", "CAMPAIGN", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
         var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
 
-        var pause = MenuKit.Button(canvas, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
+        var pause = MenuKit.Button(general, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
             ui.Pause, ButtonLook.Secondary);
         gm.pauseButton = pause.SceneObject;
 
