@@ -127,6 +127,7 @@ public sealed class MatchKitFlowTests
         Assert.NotNull(game.World.Scenes.Find("NPC Manager")?.GetComponent<NpcDirectory>());
         Assert.All(new[] { gm.atStartVO, gm.atSurpriceVo, gm.atReloadVO, gm.atEnemyDieVO, gm.atGrenadeVo }, l => Assert.NotEmpty(l));
         Assert.NotEmpty(gm.crossHair);
+        Assert.Equal(4, gm.extraCrossHairParts.Count);
         Assert.Equal(2, ui.LVLimages.Count);
         Assert.NotEmpty(ui.stopAudios);
         Assert.NotEmpty(solo.EnemiesSolo);

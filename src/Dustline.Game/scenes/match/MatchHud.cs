@@ -56,6 +56,8 @@ internal static class MatchHud
         KitUi.Hidden(Banner(canvas, BossBannerName, "THE ENEMY BOSS IS HERE", new Vector2(0f, -220f), Alarm)).AddComponent<TimedSelfHide>();
         gm.killedSticker.AddComponent<TimedSelfHide>();
 
+        LockMarks(canvas, gm);
+
         var dead = KitUi.Hidden(MenuKit.Cover(canvas, "DeadPanel", new Color(0.45f, 0.02f, 0.02f, 0.45f)));
         dead.GetComponent<ImageWidget>()!.RaycastTarget = false;
         KitUi.Text(dead, "DeadText", "YOU ARE DOWN", MenuStyle.TitleSize, UiAnchor.Center, Vector2.Zero, new Vector2(700f, 60f), MenuStyle.Text);
@@ -75,6 +77,23 @@ internal static class MatchHud
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         gm.HealthSlider = fill;
+    }
+
+    // Four short red marks round the crosshair while an enemy is under it.
+    private static void LockMarks(SceneObject canvas, GameManager gm)
+    {
+        ReadOnlySpan<(Vector2 At, Vector2 Size)> marks =
+        [
+            (new Vector2(0f, -22f), new Vector2(3f, 10f)), (new Vector2(0f, 22f), new Vector2(3f, 10f)),
+            (new Vector2(-22f, 0f), new Vector2(10f, 3f)), (new Vector2(22f, 0f), new Vector2(10f, 3f)),
+        ];
+        foreach (var (at, size) in marks)
+        {
+            var mark = KitUi.Hidden(KitUi.Plate(canvas, "CrosshairLock", UiAnchor.Center, at, size, Alarm));
+            mark.GetComponent<UiRect>()!.SetAnchor(UiAnchor.Center, at, size, UiAnchor.Center);
+            mark.GetComponent<ImageWidget>()!.CornerRadius = 0f;
+            gm.extraCrossHairParts.Add(mark);
+        }
     }
 
     private static SceneObject Banner(SceneObject canvas, string name, string text, Vector2 position, Color colour)
