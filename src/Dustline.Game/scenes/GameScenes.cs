@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game.Bot;
+using Dustline.Game.Environments;
 
 namespace Dustline.Game;
 
@@ -13,8 +14,9 @@ public static class GameScenes
     /// <summary>Set by the host before the first scene loads when the autoplay player should play.</summary>
     public static bool BotRequested { get; set; }
 
-    public static SceneCatalog CreateCatalog() =>
-        new SceneCatalog()
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog()
             .Add(ConsentScene.Name, WithBot(ConsentScene.Build))
             .Add(SplashScene.Name, WithBot(SplashScene.Build))
             .Add(MainMenuScene.Name, WithBot(MainMenuScene.Build))
@@ -25,6 +27,10 @@ public static class GameScenes
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
             .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
+        // Fly-arounds of the battlefields, reachable with --scene only.
+        foreach (var (name, build) in LayoutSetC.Previews) catalog.Add(name, build);
+        return catalog;
+    }
 
     /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>
     private static Action<Scene> WithBot(Action<Scene> build) => scene =>

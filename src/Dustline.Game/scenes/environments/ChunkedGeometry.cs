@@ -36,7 +36,10 @@ public sealed class ChunkedGeometry
     public MeshBuilder At(Vector3 point) => At(point.X, point.Z);
 
     /// <summary>One mesh and renderer per chunk that holds anything, under <paramref name="parent"/>.</summary>
-    public void Emit(string name, SceneObject parent)
+    public void Emit(string name, SceneObject parent) => Emit(name, parent, Material.VertexColored);
+
+    /// <summary>As <see cref="Emit(string, SceneObject)"/>, drawn with <paramref name="material"/>, which should take vertex colours.</summary>
+    public void Emit(string name, SceneObject parent, Material material)
     {
         foreach (var ((x, z), builder) in _chunks)
         {
@@ -48,7 +51,7 @@ public sealed class ChunkedGeometry
             chunk.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = mesh;
-                r.Material = Material.VertexColored;
+                r.Material = material;
             });
         }
         _chunks.Clear();

@@ -17,6 +17,7 @@ public sealed class LayoutKit
     public const float ChunkSize = 40f;
 
     private readonly ChunkedGeometry _geometry = new(ChunkSize);
+    private readonly ChunkedGeometry _glow = new(ChunkSize);
     private readonly List<SceneObject> _playerStarts = new();
     private readonly List<SceneObject> _enemySpawns = new();
     private readonly List<PatrolRoute> _routes = new();
@@ -40,6 +41,8 @@ public sealed class LayoutKit
         _bombs = new SceneObject("BombSpots", Root);
     }
 
+    private static readonly Material GlowMaterial = Material.Get(Color.White, Color.Black, unlit: true, vertexColors: true);
+
     public Scene Scene { get; }
     public int Seed { get; }
     public RandomStream Random { get; }
@@ -48,6 +51,8 @@ public sealed class LayoutKit
     public Bounds PlayArea { get; }
     public SceneObject Root { get; }
     public ChunkedGeometry Geometry => _geometry;
+    /// <summary>Lamps, lit windows and signs: drawn in their own colours whatever the sun and fog of the night.</summary>
+    public ChunkedGeometry Glow => _glow;
 
     /// <summary>A new prop standing at <paramref name="position"/>, turned <paramref name="yawDegrees"/> about the vertical.</summary>
     public PropShape Prop(string name, Vector3 position, float yawDegrees = 0f, int layer = LayoutLayers.Level)
@@ -140,6 +145,7 @@ public sealed class LayoutKit
     {
         if (_sun is null) throw new InvalidOperationException("a layout needs a sun; call Sun first");
         _geometry.Emit(Root.Name, new SceneObject("Geometry", Root));
+        if (_glow.ChunkCount > 0) _glow.Emit(Root.Name + " glow", new SceneObject("Glow", Root), GlowMaterial);
         // A margin round the walls, so a floor that leaked past them would show up on the grid.
         var margin = new Vector3(4f, 1f, 4f);
         var area = new Bounds(PlayArea.Min - margin, PlayArea.Max + margin);

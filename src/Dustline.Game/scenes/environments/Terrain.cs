@@ -22,6 +22,18 @@ public static class Terrain
     }
 
     /// <summary>
+    /// As <see cref="FlatGround(LayoutKit, float, float, Func{float, float, Color})"/>, but solid only over
+    /// <paramref name="solid"/> (x and z): the ground seen past the walls of a map that is not square holds no floor.
+    /// </summary>
+    public static void FlatGround(LayoutKit kit, float halfSize, float cellSize, Func<float, float, Color> colorAt, Bounds solid)
+    {
+        var ground = new SceneObject("Ground", kit.Root) { Layer = LayoutLayers.Level };
+        ground.Transform.Position = new Vector3(solid.Center.X, -0.5f, solid.Center.Z);
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(solid.Size.X, 1f, solid.Size.Z));
+        AddField(kit, -halfSize, halfSize, cellSize, static (_, _) => 0f, (centre, _) => colorAt(centre.X, centre.Z));
+    }
+
+    /// <summary>
     /// Land for the eye only from the edge of the ground out to <paramref name="outerHalfSize"/>:
     /// <paramref name="height"/> gives it by world (x, z). Chunks wholly on the ground are left out.
     /// </summary>
