@@ -30,6 +30,9 @@ internal static class CommandLine
                 case "--bot":
                     options = options with { Bot = true };
                     break;
+                case "--bot-end":
+                    if (TakeBotEnd(args, ref i, out var end, out error)) options = options with { BotEnd = end };
+                    break;
                 case "--seconds":
                     if (TakeSeconds(args, ref i, option, out float seconds, out error)) options = options with { Seconds = seconds };
                     break;
@@ -102,6 +105,21 @@ internal static class CommandLine
             error = $"{option} needs a number of seconds, got '{text}'";
         else if (seconds < 0f) error = $"{option} cannot be negative, got '{text}'";
         else error = null;
+        return error is null;
+    }
+
+    private static bool TakeBotEnd(IReadOnlyList<string> args, ref int i, out Game.Bot.BotEnd end, out string? error)
+    {
+        string? text = TakeValue(args, ref i);
+        (end, error) = text switch
+        {
+            "next" => (Game.Bot.BotEnd.Next, (string?)null),
+            "restart" => (Game.Bot.BotEnd.Restart, null),
+            "menu" => (Game.Bot.BotEnd.Menu, null),
+            "stay" => (Game.Bot.BotEnd.Stay, null),
+            null => (Game.Bot.BotEnd.Next, "--bot-end needs next, restart, menu or stay"),
+            _ => (Game.Bot.BotEnd.Next, $"--bot-end needs next, restart, menu or stay, got '{text}'"),
+        };
         return error is null;
     }
 

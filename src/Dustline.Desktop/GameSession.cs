@@ -33,6 +33,7 @@ internal static class GameSession
         {
             foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
             GameScenes.BotRequested = options.Bot;
+            Game.Bot.MatchBot.End = options.BotEnd;
             world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
 
             if (options.Scene is null) world.Scenes.Load(0);

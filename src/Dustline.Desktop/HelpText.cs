@@ -23,6 +23,8 @@ internal static class HelpText
           --fps-cap              hold the window to 60 frames a second (it follows vsync anyway)
           --msaa                 smooth the edges (4x multisampling; slow on software GL)
           --bot                  let the autoplay player play
+          --bot-end WHICH        what the bot presses on a match's result: next (default),
+                                 restart, menu, or stay (leaves the result on screen)
           --help                 show this text
 
         Exit codes: 0 a normal run; 1 a failed run (the game threw exceptions, no window could be

@@ -17,6 +17,8 @@ internal sealed record RunOptions
     public string? ScreenshotPath { get; init; }
     public float? ScreenshotAt { get; init; }
     public bool Bot { get; init; }
+    /// <summary>The result button the bot presses at the end of a match.</summary>
+    public Game.Bot.BotEnd BotEnd { get; init; } = Game.Bot.BotEnd.Next;
     /// <summary>Holds the window to 60 frames a second on top of the display's vsync.</summary>
     public bool FpsCap { get; init; }
     /// <summary>4× multisampled edges.</summary>

@@ -26,7 +26,7 @@ public sealed class MenuBot : Behaviour
     private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);
     private Scene? _pressedIn;
 
-    private readonly ScriptedInputSource _input = new();
+    private ScriptedInputSource _input = null!;
     private float _nextClickAt;
 
     /// <summary>Adds the bot to the scene being built unless one came along from an earlier scene.</summary>
@@ -38,7 +38,12 @@ public sealed class MenuBot : Behaviour
         o.AddComponent<MenuBot>();
     }
 
-    protected override void Awake() => World.Current.InputSource = _input;
+    // One pointer and keyboard for the menus and the match, whichever bot got there first.
+    protected override void Awake()
+    {
+        _input = World.Current.InputSource as ScriptedInputSource ?? new ScriptedInputSource();
+        World.Current.InputSource = _input;
+    }
 
     protected override void Update()
     {

@@ -25,6 +25,7 @@ public static class GameScenes
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
             .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
+            .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
         // Fly-arounds of the battlefields, reachable with --scene only.
         foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetB.Previews).Concat(LayoutSetC.Previews)) catalog.Add(name, build);

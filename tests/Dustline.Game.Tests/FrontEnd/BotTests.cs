@@ -40,7 +40,11 @@ public sealed class BotTests
         using var game = new FrontEndWorld(bot: true);
 
         game.Load(GameScenes.ConsentPosition);
-        game.Seconds(40f);
+        // Up to the tap on the level: the battlefield itself belongs to the match's tests, which share its statics.
+        for (int frame = 0; frame < 40 * 60 && !(game.SceneName == SelectionScene.Name && game.Prefs.HasKey(SavedKeys.CurrentLevel)); frame++)
+            game.Frame();
+        // The tap writes its keys over a frame or two; the loading wait is far longer.
+        game.Seconds(1f);
 
         Assert.Equal([ConsentScene.Name, SplashScene.Name, MainMenuScene.Name, GunSelectionScene.Name, SelectionScene.Name],
             game.World.Scenes.History);

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
+using Dustline.Engine.UI;
+using Dustline.Game.Kit;
+using Dustline.Game.Platform;
+
+namespace Dustline.Game.Bot;
+
+/// <summary>
+/// The player stand-in of a match. It sees what a player sees (the screen's buttons, the soldiers in
+/// view, its own ammunition) and acts only through the input snapshot: it clicks the cards away,
+/// walks the navigation grid towards the nearest enemy, turns its view with the mouse at a human
+/// rate, fires while an enemy is under the crosshair, reloads, now and then throws a grenade, and
+/// at the end presses the result button <see cref="End"/> names.
+/// </summary>
+public sealed class MatchBot : Behaviour
+{
+    /// <summary>Fastest turn of the view, in degrees a second.</summary>
+    public const float TurnRate = 200f;
+    /// <summary>How far the bot sees and shoots.</summary>
+    public const float SightRange = 70f;
+    /// <summary>Closer than this to a visible enemy it stops and fights.</summary>
+    public const float StandOffRange = 18f;
+    public const float GrenadeGap = 20f;
+    private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
+
+    public static BotEnd End { get; set; } = BotEnd.Next;
+
+    private ScriptedInputSource _input = null!;
+    private readonly List<Vector3> _path = new();
+    private int _corner;
+    private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
+    private Vector3 _stuckFrom;
+    private bool _firing, _walking, _aiming;
+
+    public static void Join() => new SceneObject("MatchBot").AddComponent<MatchBot>();
+
+    protected override void Awake()
+    {
+        // Menus and match share one pointer and keyboard, so a bot coming from the menus hands over its input.
+        _input = World.Current.InputSource as ScriptedInputSource ?? new ScriptedInputSource();
+        World.Current.InputSource = _input;
+        _nextGrenade = GrenadeGap;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.CursorLocked)
+        {
+            Release();
+            PressButtons();
+            return;
+        }
+        _lockedAt = Clock.RealTime;
+        var player = SceneObject.FindWithTag("Player");
+        var camera = Engine.Rendering.Camera.Main;
+        if (!player.Exists() || camera is null || player.GetComponent<PlayerVitals>() is not { dead: false })
+        {
+            Release();
+            return;
+        }
+        Fight(player, camera.Transform);
+    }
+
+    private void PressButtons()
+    {
+        // A pointer just set free may be caught again in the next frame; a player's hand needs a moment too.
+        if (!_input.IsIdle || Clock.RealTime < _nextClick || Clock.RealTime - _lockedAt < PointerSettle) return;
+        foreach (var name in Buttons())
+        {
+            var ui = World.Current.Ui;
+            var button = ui.FindButton(name);
+            if (button is null || !button.IsInteractableInHierarchy) continue;
+            var at = UiDispatcher.ScreenCentre(button);
+            if (ui.ControlAt(at) != button) continue;
+            _input.Click(at);
+            _nextClick = Clock.RealTime + ClickGap;
+            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
+            return;
+        }
+    }
+
+    // Cards and reward screens first, then the result button the run asked for.
+    private static readonly string[] Always =
+    [
+        MatchButtons.WelcomeStart, MatchButtons.BriefingStart, MatchButtons.MissionOk, MatchButtons.WeaponRewardClaim,
+        MatchButtons.WeaponRewardClose, MatchButtons.GrenadeRewardClose, MatchButtons.HealDecline, MatchButtons.Resume,
+    ];
+    private static readonly string[] OnNext = [.. Always, MatchButtons.Next, MatchButtons.LoseRestart];
+    private static readonly string[] OnRestart = [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart];
+    private static readonly string[] OnMenu = [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu];
+
+    private static string[] Buttons() => End switch
+    {
+        BotEnd.Next => OnNext,
+        BotEnd.Restart => OnRestart,
+        BotEnd.Menu => OnMenu,
+        _ => Always,
+    };
+
+    private void Fight(SceneObject player, Transform view)
+    {
+        var eye = view.Position;
+        var body = player.Transform;
+        // The weapons hang under the view, not under the body.
+        var rack = SceneObject.FindObjectOfType<WeaponRack>();
+        var weapon = rack?.currentWeapon;
+        var target = NearestEnemy(eye, out bool visible);
+        bool dry = weapon is { kind: WeaponKind.Gun, bulletsLeft: 0, ammo: 0 };
+
+        if (dry && NearestAmmo(body.Position) is { } box)
+        {
+            Aim(false);
+            SetFire(false);
+            GoTowards(body, view, box);
+            return;
+        }
+        if (target is null)
+        {
+            Release();
+            return;
+        }
+        var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        float distance = Vector3.Distance(eye, chest);
+        if (visible)
+        {
+            bool close = distance <= StandOffRange;
+            Turn(view, chest - eye, player);
+            Walk(body, close ? null : chest);
+            Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
+            // Shots wait for the sights to settle, as a steady hand would.
+            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
+            // A gun that fires once per press gets pressed again and again, as a finger would.
+            SetFire(shoot && (weapon!.automatic || !_firing));
+            if (distance is > 8f and < 25f && Clock.Time >= _nextGrenade && rack?.grenadeAction is { ammo: > 0 })
+            {
+                _input.TapKey(Key.G);
+                _nextGrenade = Clock.Time + GrenadeGap;
+            }
+        }
+        else
+        {
+            Aim(false);
+            SetFire(false);
+            GoTowards(body, view, target.Transform.Position);
+        }
+
+        bool reload = weapon is { reloading: false, kind: WeaponKind.Gun, ammo: > 0 }
+            && (weapon.bulletsLeft == 0 || (!visible && weapon.bulletsLeft < weapon.bulletsPerMag / 2));
+        if (reload && Clock.Time >= _nextReload)
+        {
+            _input.TapKey(Key.R);
+            _nextReload = Clock.Time + ReloadGap;
+        }
+    }
+
+    private void GoTowards(Transform body, Transform view, Vector3 goal)
+    {
+        var next = NextCorner(body.Position, goal);
+        var flat = next - body.Position;
+        Turn(view, new Vector3(flat.X, 0f, flat.Z), body.SceneObject);
+        Walk(body, next);
+    }
+
+    private static Vector3? NearestAmmo(Vector3 from)
+    {
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var box in SceneObject.FindObjectsOfType<AmmoPickup>())
+        {
+            if (!box.available) continue;
+            float d = Vector3.DistanceSquared(from, box.Transform.Position);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = box.Transform.Position;
+        }
+        return best;
+    }
+
+    private void Aim(bool aim)
+    {
+        if (aim == _aiming) return;
+        _aiming = aim;
+        if (aim) _input.PointerDown(PointerButton.Right);
+        else _input.PointerUp(PointerButton.Right);
+    }
+
+    /// <summary>The closest living enemy, preferring one in plain view.</summary>
+    private static SceneObject? NearestEnemy(Vector3 eye, out bool visible)
+    {
+        visible = false;
+        var directory = SceneObject.FindObjectOfType<NpcDirectory>();
+        if (directory is null) return null;
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var ai in directory.Npcs)
+        {
+            if (!ai.Exists() || !ai.IsActiveAndEnabled || ai.factionNum == 1) continue;
+            var vitals = ai.GetComponent<NpcVitals>();
+            if (vitals is null || vitals.dead) continue;
+            var chest = ai.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+            float d = Vector3.Distance(eye, chest);
+            bool seen = d < SightRange && InView(eye, chest, vitals);
+            // A soldier in view counts as much closer than one behind a wall.
+            float score = seen ? d : d + 1000f;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = ai.SceneObject;
+            visible = seen;
+        }
+        return best;
+    }
+
+    private static bool InView(Vector3 eye, Vector3 chest, NpcVitals vitals) =>
+        !Physics.Linecast(eye, chest, out var hit, PlayerLayers.NotPlayer) || hit.Collider.SceneObject.GetComponentInParent<NpcVitals>() == vitals;
+
+    private static bool UnderCrosshair(Transform view) =>
+        Physics.Raycast(view.Position, view.Forward, out var hit, SightRange, PlayerLayers.NotPlayer)
+        && hit.Collider.SceneObject.GetComponentInParent<NpcVitals>() is { dead: false, isFriend: false };
+
+    /// <summary>Moves the mouse so the view turns towards <paramref name="direction"/>, no faster than <see cref="TurnRate"/>.</summary>
+    private void Turn(Transform view, Vector3 direction, SceneObject player)
+    {
+        if (direction.LengthSquared() < 1e-4f) return;
+        direction = Vector3.Normalize(direction);
+        var f = view.Forward;
+        float yawNow = Yaw(f), pitchNow = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
+        float yawWanted = Yaw(direction), pitchWanted = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * 180f / MathF.PI;
+        float step = TurnRate * Clock.DeltaTime;
+        float dYaw = Math.Clamp(Wrap(yawWanted - yawNow), -step, step);
+        float dPitch = Math.Clamp(pitchWanted - pitchNow, -step, step);
+        var look = SceneObject.FindObjectOfType<LookControl>();
+        float k = (look?.sensitivity ?? 0.12f) * (player.GetComponent<PlayerVitals>() is { zoomed: true } ? look?.aimSensitivity ?? 1f : 1f);
+        // The look control turns left for a mouse moved left and looks up for a mouse moved up.
+        _input.AddMouseDelta(new Vector2(-dYaw / k, -dPitch / k));
+    }
+
+    private void Walk(Transform body, Vector3? towards)
+    {
+        bool walk = towards is not null;
+        if (walk)
+        {
+            var to = towards!.Value - body.Position;
+            to.Y = 0f;
+            var forward = body.Forward;
+            forward.Y = 0f;
+            // Walks once it roughly faces the way; a player does not run sideways into walls either.
+            walk = to.LengthSquared() > 0.25f && forward.LengthSquared() > 1e-4f
+                && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) > 0.6f;
+        }
+        Hold(Key.W, walk);
+        if (walk && Vector3.DistanceSquared(body.Position, _stuckFrom) > 0.5f * 0.5f)
+        {
+            _stuckFrom = body.Position;
+            _stuckSince = Clock.Time;
+        }
+        else if (walk && Clock.Time - _stuckSince > StuckTime)
+        {
+            // Caught on something: hop and plan again.
+            _input.TapKey(Key.Space);
+            _nextRepath = 0f;
+            _stuckSince = Clock.Time;
+        }
+        if (!walk) _stuckSince = Clock.Time;
+    }
+
+    private Vector3 NextCorner(Vector3 from, Vector3 to)
+    {
+        var grid = Scenes.Current.Navigation;
+        if (grid is null) return to;
+        if (Clock.Time >= _nextRepath)
+        {
+            _nextRepath = Clock.Time + RepathGap;
+            _path.Clear();
+            grid.FindPath(from, to, _path);
+            _corner = 0;
+        }
+        while (_corner < _path.Count && HorizontalDistance(from, _path[_corner]) < 1f) _corner++;
+        return _corner < _path.Count ? _path[_corner] : to;
+    }
+
+    private void SetFire(bool fire)
+    {
+        if (fire == _firing) return;
+        _firing = fire;
+        if (fire) _input.PointerDown();
+        else _input.PointerUp();
+    }
+
+    private void Hold(Key key, bool down)
+    {
+        if (down == _walking) return;
+        _walking = down;
+        if (down) _input.KeyDown(key);
+        else _input.KeyUp(key);
+    }
+
+    private void Release()
+    {
+        SetFire(false);
+        Aim(false);
+        Hold(Key.W, false);
+    }
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    private static float Yaw(Vector3 f) => MathF.Atan2(-f.X, -f.Z) * 180f / MathF.PI;
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+}

@@ -1,0 +1,29 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Game.Match;
+
+namespace Dustline.Game.Kit;
+
+/// <summary>
+/// Frees the mouse pointer while a card or dialog waits for a click and locks it for looking
+/// otherwise; P pauses a running match, as the pause button does (Escape is the window's quit key).
+/// </summary>
+public sealed class MatchCursor : Behaviour
+{
+    /// <summary>Panels that want the pointer while they are shown.</summary>
+    public List<SceneObject> modals = new();
+    public UIManager? ui;
+
+    protected override void Update()
+    {
+        bool modal = false;
+        foreach (var m in modals)
+            if (m.Exists() && m.ActiveInHierarchy) modal = true;
+        if (!modal && Input.GetKeyDown(Key.P) && ui.Exists())
+        {
+            ui.Pause();
+            modal = true;
+        }
+        Input.CursorLockWanted = !modal;
+    }
+}

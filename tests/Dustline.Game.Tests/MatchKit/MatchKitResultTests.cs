@@ -1,0 +1,86 @@
+using Dustline.Engine.Core;
+using Dustline.Game.Kit;
+using Dustline.Game.Match;
+using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
+using Dustline.Game.Tests.Match;
+
+namespace Dustline.Game.Tests.MatchKit;
+
+/// <summary>The two ways level 1 is lost, played headless in SandLand without the bot.</summary>
+[Collection(MatchCollection.Name)]
+public sealed class MatchKitResultTests
+{
+    private static MatchKitWorld Started()
+    {
+        var game = new MatchKitWorld().Load();
+        game.Frame(2);
+        game.Click(MatchButtons.WelcomeStart);
+        game.Seconds(4f);
+        return game;
+    }
+
+    [Fact]
+    public void Shot_down_the_player_loses_after_two_seconds_the_game_stops_and_no_progress_is_booked()
+    {
+        using var game = Started();
+        var vitals = game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!;
+
+        vitals.ApplyDamage(250f, null, false);
+
+        Assert.True(game.IsShown("DeadPanel"));
+        Assert.False(game.IsShown("LoseDialog"));
+        game.Seconds(2.5f);
+        Assert.True(game.IsShown("LoseDialog"));
+        Assert.False(game.IsShown("WinDialog"));
+        Assert.Equal(0f, game.World.Clock.TimeScale);
+        Assert.True(game.CanPress(MatchButtons.LoseRestart));
+        var p = game.Prefs;
+        Assert.Equal((0, 0, 0), (p.GetInt(SavedKeys.ModeProgress(1)), p.GetInt(SavedKeys.SelectedLevelID), p.GetInt(SavedKeys.Coins)));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void When_the_clock_runs_out_the_level_is_lost_with_the_defeat_dialog()
+    {
+        using var game = Started();
+        game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
+        var timer = GameManager.instance!.timerRef!;
+
+        Assert.True(game.RunUntil(() => timer.stop, SandLandScene.TimeLimit(0) + 2f), "the clock never ran out");
+        Assert.Equal("00:00", timer.timerText!.Text);
+        Assert.True(GameManager.instance.gameOver);
+        Assert.False(game.IsShown("LoseDialog"));
+        game.Seconds(3.5f);
+
+        Assert.True(game.IsShown("LoseDialog"));
+        Assert.Equal(0, game.Prefs.GetInt(SavedKeys.ModeProgress(1)));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void Pause_stops_game_time_while_the_real_time_countdown_goes_on_and_resume_starts_it_again()
+    {
+        using var game = new MatchKitWorld().Load();
+        game.Frame(2);
+        game.Click(MatchButtons.WelcomeStart);
+        var timer = GameManager.instance!.timerRef!;
+        game.Seconds(0.5f);
+        // The pointer looks around while playing, so the desktop's way to the pause button is a key.
+        game.Input.TapKey(Dustline.Engine.Input.Key.P);
+        game.Frame(2);
+        float left = timer.timeLeft;
+
+        Assert.True(game.IsShown("PauseDialog"));
+        Assert.Equal(0f, game.World.Clock.TimeScale);
+        game.Seconds(1f);
+        Assert.Equal(left, timer.timeLeft);
+        Assert.True(game.IsShown("Countdown"));
+        Assert.True(game.CanPress(MatchButtons.Resume));
+
+        game.Click(MatchButtons.Resume);
+        game.Seconds(1f);
+        Assert.False(game.IsShown("PauseDialog"));
+        Assert.True(timer.timeLeft < left - 0.9f);
+    }
+}
