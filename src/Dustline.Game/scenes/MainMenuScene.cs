@@ -7,7 +7,7 @@ using Dustline.Game.Frontend;
 
 namespace Dustline.Game;
 
-/// <summary>The hub: play, the climb, the characters, free coins, career figures, store pages and exit.</summary>
+/// <summary>The hub: play, the climb, the characters, free coins, the daily bonus, career figures, store pages and exit.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
@@ -55,6 +55,7 @@ public static class MainMenuScene
             menu.ShowRewardedVideo, ButtonLook.Secondary);
 
         BuildCareer(canvas, menu);
+        DailyBonusCard.Build(canvas, menu, new Vector2(-24f, 390f));
         BuildBottomRow(canvas, menu);
 
         var notice = MenuKit.Panel(canvas, "RewardText", UiAnchor.Bottom, new Vector2(0f, -110f), new Vector2(560f, 56f), MenuStyle.Panel);
