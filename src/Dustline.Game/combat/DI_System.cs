@@ -19,7 +19,10 @@ public sealed class DI_System : Behaviour
     public SceneObject? player;
     public readonly Dictionary<SceneObject, DamageIndicator> Indicators = new();
 
-    public static event Action<SceneObject> CreateIndicator = delegate { };
+    // Per thread, like the world itself: worlds run side by side in tests must not reach each other's HUD.
+    [field: ThreadStatic]
+    public static event Action<SceneObject>? CreateIndicator;
+    [ThreadStatic]
     public static Func<SceneObject, bool>? CheckIfObjectInSight;
 
     private readonly Action<SceneObject> _create;
@@ -36,7 +39,7 @@ public sealed class DI_System : Behaviour
     {
         if (!source.Exists()) return;
         if (CheckIfObjectInSight?.Invoke(source) == true) return;
-        CreateIndicator(source);
+        CreateIndicator?.Invoke(source);
     }
 
     protected override void OnEnable()
