@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
@@ -15,6 +16,8 @@ namespace Dustline.Bench;
 /// One frame of a real SandLand match, built from the game's own scene catalogue: the briefing card
 /// clicked away, the solo pool topped up from its spawn points until <see cref="Enemies"/> soldiers
 /// hunt the player, who cannot die and never fires back, so the fight goes on at the same size.
+/// The player walks a slow circle, so the soldiers keep chasing, turning and looking rather than
+/// settling in a ring round a player who stands still.
 /// The figure holds everything the match runs: AI, guns, navigation, physics, player rig, HUD.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,13 +31,17 @@ public class MatchFrameBench
     [Params(12, 50)]
     public int Enemies;
 
+    // Mouse counts a frame: a turn of about 45 degrees a second.
+    private const float TurnPerFrame = 6f;
+
     private World _world = null!;
+    private ScriptedInputSource _input = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var input = new ScriptedInputSource();
-        _world = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = 7 }) { InputSource = input };
+        _input = new ScriptedInputSource();
+        _world = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = 7 }) { InputSource = _input };
         _world.MakeCurrent();
         _world.Prefs.SetInt(SavedKeys.SelectedLevelID, Level);
         _world.Prefs.SetInt(SavedKeys.CurrentLevel, Level);
@@ -42,11 +49,12 @@ public class MatchFrameBench
         Frames(3);
 
         var start = _world.Ui.FindButton(MatchButtons.BriefingStart) ?? throw new InvalidOperationException("no briefing card");
-        input.Click(UiDispatcher.ScreenCentre(start));
+        _input.Click(UiDispatcher.ScreenCentre(start));
         Frames(3);
         _world.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
         // The countdown and the first wave.
         Frames(300);
+        _input.KeyDown(Key.W);
 
         var solo = SoloModeHandlerScript.instance ?? throw new InvalidOperationException("no solo mode");
         while (solo.aliveEnemies < Enemies) solo.InstantiateEnemy();
@@ -71,11 +79,15 @@ public class MatchFrameBench
     public void Cleanup() => _world.Dispose();
 
     [Benchmark]
-    public void FrameOfTheMatch() => _world.Frame(Dt);
+    public void FrameOfTheMatch()
+    {
+        _input.AddMouseDelta(new Vector2(TurnPerFrame, 0f));
+        _world.Frame(Dt);
+    }
 
     private void Frames(int count)
     {
-        for (int i = 0; i < count; i++) _world.Frame(Dt);
+        for (int i = 0; i < count; i++) FrameOfTheMatch();
     }
 
     private int Fighting()
