@@ -31,7 +31,7 @@ public class MatchFrameBench
     [Params(12, 50)]
     public int Enemies;
 
-    // Mouse counts a frame: a turn of about 45 degrees a second.
+    // Mouse movement per frame: a turn of about 45 degrees a second.
     private const float TurnPerFrame = 6f;
 
     private World _world = null!;
