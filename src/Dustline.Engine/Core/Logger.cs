@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Dustline.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
@@ -38,11 +39,20 @@ public sealed class Logger
     }
 }
 
-/// <summary>Keeps the lines in memory, for tests and the report.</summary>
+/// <summary>Keeps the latest lines in memory, for tests and the report.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
+    /// <summary>A long session logs without end; beyond this the oldest quarter is dropped.</summary>
+    public const int Capacity = 20_000;
+
     public List<LogLine> Lines { get; } = new();
-    public void Write(LogLevel level, string text) => Lines.Add(new LogLine(level, text));
+
+    public void Write(LogLevel level, string text)
+    {
+        if (Lines.Count >= Capacity) Lines.RemoveRange(0, Capacity / 4);
+        Lines.Add(new LogLine(level, text));
+    }
+
     public bool Contains(string fragment) => Lines.Exists(l => l.Text.Contains(fragment, StringComparison.Ordinal));
 }
 
@@ -54,11 +64,25 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (level < Minimum) return;
         var w = level == LogLevel.Error ? Console.Error : Console.Out;
-        w.WriteLine($"[{level}] {text}");
+        w.Write('[');
+        w.Write(LogLevels.Name(level));
+        w.Write("] ");
+        w.WriteLine(text);
     }
 }
 
 /// <summary>Appends to a log file; the file is truncated when the game starts.</summary>
+internal static class LogLevels
+{
+    public static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Info => "Info",
+        LogLevel.Warning => "Warning",
+        LogLevel.Error => "Error",
+        _ => "Log",
+    };
+}
+
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
@@ -76,8 +100,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Write(LogLevel level, string text) =>
-        _writer?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {text}");
+    // Written in pieces: a line logged every frame must not make garbage.
+    public void Write(LogLevel level, string text)
+    {
+        if (_writer is null) return;
+        Span<char> stamp = stackalloc char[32];
+        DateTime.UtcNow.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _writer.Write(stamp[..length]);
+        _writer.Write(" [");
+        _writer.Write(LogLevels.Name(level));
+        _writer.Write("] ");
+        _writer.WriteLine(text);
+    }
 
     public void Dispose() => _writer?.Dispose();
 }
