@@ -93,6 +93,21 @@ public sealed class MatchKitHudTests
     }
 
     [Fact]
+    public void A_due_gift_stays_under_the_defeat_dialog_of_a_time_out()
+    {
+        using var game = Started(p =>
+            p.SetString(SavedKeys.LastClaimed, DateTime.Now.AddDays(-3).ToString("G", CultureInfo.CurrentCulture)));
+        game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
+        var timer = GameManager.instance!.timerRef!;
+        Assert.True(game.RunUntil(() => timer.stop, SandLandScene.TimeLimit(0) + 2f), "the clock never ran out");
+        game.Seconds(3.5f);
+
+        Assert.True(game.CanPress(MatchButtons.LoseRestart));
+        Assert.True(game.IsShown(MatchGift.ButtonName));
+        Assert.False(game.CanPress(MatchGift.ButtonName));
+    }
+
+    [Fact]
     public void A_fresh_install_s_gift_waits_and_cannot_be_pressed()
     {
         using var game = Started();

@@ -11,7 +11,7 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// The gift button under the pause button: a picture of the gun it will give and the time left.
-/// It draws above the pause dialog, so a mouse player can press P, then click it.
+/// It rises above the pause dialog while that is up, so a mouse player can press P, then click it.
 /// </summary>
 internal static class MatchGift
 {
@@ -26,7 +26,8 @@ internal static class MatchGift
         var button = MenuKit.Button(general, ButtonName, "", UiAnchor.TopRight, new Vector2(-216f, 114f), new Vector2(72f, 84f),
             () => gift!.ClaimPrize(), ButtonLook.Secondary);
         var o = button.SceneObject;
-        o.AddComponent<Canvas>(c => { c.SortOrder = SortOrder; c.OverrideSorting = true; });
+        var layer = o.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        o.AddComponent<GiftLayer>(g => { g.layer = layer; g.ui = ui; });
         o.AddComponent<CanvasGroup>();
 
         var picture = KitUi.Plate(o, "GiftPicture", UiAnchor.Top, new Vector2(0f, 6f), new Vector2(64f, 44f), Color.White)

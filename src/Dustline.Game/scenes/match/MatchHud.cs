@@ -10,7 +10,7 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// The match's heads-up display over the player's own controls: health bar, kills counter,
-/// clock, level caption, pause button, and the banners that come and go.
+/// clock, level caption, pause button, the radio caption, and the banners that come and go.
 /// </summary>
 internal static class MatchHud
 {
