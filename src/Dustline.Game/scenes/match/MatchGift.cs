@@ -23,19 +23,19 @@ internal static class MatchGift
     public static BonusRewardtimer Build(SceneObject general, WeaponRack rack, UIManager ui)
     {
         BonusRewardtimer? gift = null;
-        var button = MenuKit.Button(general, ButtonName, "", UiAnchor.TopRight, new Vector2(-216f, 114f), new Vector2(72f, 84f),
+        var button = MenuKit.Button(general, ButtonName, "", UiAnchor.TopRight, new Vector2(-208f, 114f), new Vector2(88f, 80f),
             () => gift!.ClaimPrize(), ButtonLook.Secondary);
         var o = button.SceneObject;
         var layer = o.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         o.AddComponent<GiftLayer>(g => { g.layer = layer; g.ui = ui; });
         o.AddComponent<CanvasGroup>();
 
-        var picture = KitUi.Plate(o, "GiftPicture", UiAnchor.Top, new Vector2(0f, 6f), new Vector2(64f, 44f), Color.White)
+        var picture = KitUi.Plate(o, "GiftPicture", UiAnchor.Top, new Vector2(0f, 6f), new Vector2(80f, 42f), Color.White)
             .GetComponent<ImageWidget>()!;
         picture.CornerRadius = 0f;
         // The button's own label becomes the time line under the picture.
         var time = o.Transform.Find("Label")!.SceneObject;
-        time.GetComponent<UiRect>()!.SetAnchor(UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(70f, 22f));
+        time.GetComponent<UiRect>()!.SetAnchor(UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(86f, 22f));
         var text = time.GetComponent<TextWidget>()!;
         text.FontSize = MenuStyle.SmallSize - 2f;
 
@@ -48,7 +48,7 @@ internal static class MatchGift
             foreach (int gun in BonusRewardtimer.GiftGuns)
             {
                 var info = Guns.Get(gun);
-                g.gunSprites.Add(MatchRewardScreens.Picture("Gift " + info.Name, GunModels.For(info), 128, 88));
+                g.gunSprites.Add(MatchRewardScreens.Picture("Gift " + info.Name, GunModels.For(info), 160, 84));
             }
         });
         // Gone with the other controls when the match ends.
