@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using Dustline.Desktop.Input;
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Dustline.Desktop;
 
-/// <summary>The game in a window: real-time frames, drawn after each one; F11 toggles fullscreen, Esc closes.</summary>
+/// <summary>
+/// The game in a window: real-time frames, drawn after each one; F11 toggles fullscreen, and Esc
+/// closes unless the scene took the key for itself that frame (a match pauses on it).
+/// </summary>
 internal sealed class WindowLoop
 {
     public const int Width = 1280, Height = 720;
@@ -38,6 +42,8 @@ internal sealed class WindowLoop
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
+        // Esc is read through the input snapshot, so a scene can claim it before it means "quit".
+        SetExitKey(KeyboardKey.Null);
         return IsWindowReady();
     }
 
@@ -65,6 +71,7 @@ internal sealed class WindowLoop
             FrameRenderer.FitCameras();
             long t0 = Stopwatch.GetTimestamp();
             world.Frame(fixedFrames ? HeadlessLoop.FrameTime : GetFrameTime());
+            if (world.Input.GetKeyDown(Key.Escape) && !world.Input.EscapeClaimed) world.Quit();
             var items = renderer.Prepare();
             long t1 = Stopwatch.GetTimestamp();
             BeginDrawing();

@@ -156,4 +156,25 @@ public class InputStateTests
         rig.Frame();
         Assert.False(rig.State.CursorLocked);
     }
+
+    private sealed class EscapeKeeper : Behaviour
+    {
+        protected override void Update() => World.Current.Input.EscapeClaimed = true;
+    }
+
+    [Fact]
+    public void An_escape_claim_holds_for_the_frame_it_was_made_in_only()
+    {
+        using var rig = new Rig();
+        var keeper = new SceneObject("Keeper").AddComponent<EscapeKeeper>();
+
+        rig.Frame();
+        rig.Frame();
+        bool claimedWhileKept = rig.State.EscapeClaimed;
+        keeper.Enabled = false;
+        rig.Frame();
+
+        Assert.True(claimedWhileKept);
+        Assert.False(rig.State.EscapeClaimed);
+    }
 }

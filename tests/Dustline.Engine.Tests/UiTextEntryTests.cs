@@ -152,6 +152,24 @@ public class UiTextEntryTests
         Assert.Equal("Rook", entry.Text);
     }
 
+    // The host quits on an unclaimed Esc; the one that ends an edit must not close the game too.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Escape_is_claimed_only_while_it_ends_an_edit(bool editing, bool claimed)
+    {
+        using var ui = new UiScene();
+        var entry = TextEntryFixture.Build(ui);
+        if (editing) ui.Click(entry);
+        ui.Frame();
+
+        ui.Input.TapKey(Key.Escape);
+        ui.Frame();
+
+        Assert.Equal(claimed, ui.World.Input.EscapeClaimed);
+        Assert.False(entry.IsFocused);
+    }
+
     [Fact]
     public void Entry_that_is_not_interactable_takes_no_focus()
     {

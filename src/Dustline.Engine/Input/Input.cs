@@ -34,4 +34,5 @@ public static class Input
 
     public static bool CursorLocked => S.CursorLocked;
     public static bool CursorLockWanted { get => S.CursorLockWanted; set => S.CursorLockWanted = value; }
+    public static bool EscapeClaimed { get => S.EscapeClaimed; set => S.EscapeClaimed = value; }
 }

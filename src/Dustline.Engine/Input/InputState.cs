@@ -27,6 +27,12 @@ public sealed class InputState
     /// <summary>Set by game code; the host locks or frees the cursor to match.</summary>
     public bool CursorLockWanted { get; set; }
 
+    /// <summary>
+    /// Set by game code in each frame in which Escape is its own key; the host treats Escape as
+    /// "quit" only in frames nobody claimed it. Cleared as every frame begins.
+    /// </summary>
+    public bool EscapeClaimed { get; set; }
+
     /// <summary>Whether the host has the cursor locked this frame; a locked cursor is not a UI pointer.</summary>
     public bool CursorLocked => _frame.CursorLocked;
 
@@ -45,6 +51,7 @@ public sealed class InputState
         Array.Copy(_frame.PointerButtons, _pointerBefore, _pointerBefore.Length);
         Array.Copy(_frame.GamepadButtons, _padBefore, _padBefore.Length);
         _frame.CursorLockWanted = CursorLockWanted;
+        EscapeClaimed = false;
         if (source is null) _frame.ReleaseAll();
         else
         {

@@ -102,6 +102,8 @@ public sealed class TextEntry : UiSelectable
     /// <summary>Applies this frame's keys and characters; true when the edit should end.</summary>
     internal bool Edit(InputState input)
     {
+        // Esc that ends an edit is not also the host's quit.
+        input.EscapeClaimed = true;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) return true;
         _edit.Clear().Append(_text);
         int caret = _caret;

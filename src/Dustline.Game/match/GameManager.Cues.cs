@@ -1,15 +1,22 @@
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
+using Dustline.Engine.UI;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
-// Voice-over cues, the crosshair colour and the banner switch.
+// Voice-over cues with their captions, the crosshair colour and the banner switch.
 public partial class GameManager
 {
     private static readonly Color CrosshairOnEnemy = new(1f, 0f, 0f, 1f);
     private static readonly Color CrosshairIdle = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The caption plate that shows what a voice line says while it plays; optional.</summary>
+    public SceneObject? voiceCaption;
+    /// <summary>The caption's text; a clip's name is the line it speaks.</summary>
+    public TextWidget? voiceCaptionText;
+    private Action? _hideVoiceCaption;
 
     public void TriggerAtStartVO() => PlayVoice(atStartVO, silentInOpenWorld: true);
 
@@ -23,7 +30,29 @@ public partial class GameManager
     {
         if (silentInOpenWorld && PrefsStore.GetInt(SavedKeys.openWorld) == 1) return;
         if (clips.Count == 0 || !myAudio.Exists()) return;
-        myAudio.PlayOneShot(clips[Rng.Range(0, clips.Count)]);
+        Speak(clips[Rng.Range(0, clips.Count)]);
+    }
+
+    private void Speak(SoundClip clip)
+    {
+        myAudio!.PlayOneShot(clip);
+        ShowVoiceCaption(clip);
+    }
+
+    // A newer line takes the caption over, and it stays for the new line's whole length.
+    private void ShowVoiceCaption(SoundClip clip)
+    {
+        if (!voiceCaption.Exists() || !voiceCaptionText.Exists()) return;
+        voiceCaptionText.Text = clip.Name;
+        voiceCaption.SetActive(true);
+        _hideVoiceCaption ??= HideVoiceCaption;
+        CancelInvoke(_hideVoiceCaption);
+        Invoke(_hideVoiceCaption, clip.Length);
+    }
+
+    private void HideVoiceCaption()
+    {
+        if (voiceCaption.Exists()) voiceCaption.SetActive(false);
     }
 
     /// <summary>Called every frame by the camera rig: red while an enemy is under the crosshair.</summary>

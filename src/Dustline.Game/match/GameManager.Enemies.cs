@@ -116,7 +116,7 @@ public partial class GameManager
         {
             float volume = myAudio.Volume;
             myAudio.Volume = 1f;
-            if (lastEnemyVO is not null) myAudio.PlayOneShot(lastEnemyVO);
+            if (lastEnemyVO is not null) Speak(lastEnemyVO);
             myAudio.Volume = volume;
         }
         if (PrefsStore.GetInt(SavedKeys.BombMode) == 1 && !diffused) StartSequence(FindBombHint());

@@ -13,7 +13,8 @@ namespace Dustline.Game.Rewards;
 public sealed class BonusRewardtimer : Behaviour
 {
     public const int GiftCount = 2;
-    private static readonly int[] GiftGuns = [10, 16];
+    /// <summary>The gun each stage gives.</summary>
+    public static readonly IReadOnlyList<int> GiftGuns = [10, 16];
 
     /// <summary>Shows the time left, or "Claim Now!".</summary>
     public TextWidget? t;
@@ -22,7 +23,7 @@ public sealed class BonusRewardtimer : Behaviour
     public ImageWidget? gunImg;
     /// <summary>The gift's picture per stage.</summary>
     public List<Sprite?> gunSprites = new();
-    /// <summary>The player's weapon rack, found when the button starts.</summary>
+    /// <summary>The player's weapon rack; found when the button starts unless the scene wired it.</summary>
     public WeaponRack? wep;
     /// <summary>Kept from the button's first design; the hours per stage are in <see cref="claimTime"/>.</summary>
     public int timeToClaim = 48;
@@ -40,7 +41,8 @@ public sealed class BonusRewardtimer : Behaviour
         var prefs = World.Current.Prefs;
         if (!prefs.HasKey(SavedKeys.FirstTimeGift)) prefs.SetInt(SavedKeys.FirstTimeGift, 0);
         if (Stage >= GiftCount) SceneObject.SetActive(false);
-        wep = SceneObject.FindObjectOfType<WeaponRack>();
+        // A level's opening may hide the player while the button starts, so a hidden rack counts.
+        if (!wep.Exists()) wep = SceneObject.FindObjectOfType<WeaponRack>(includeInactive: true);
     }
 
     protected override void Update()

@@ -1,4 +1,6 @@
 using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.UI;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests.Match;
@@ -27,6 +29,81 @@ public class GameManagerCueTests
 
         Assert.Equal((startPlays, reloadPlays), (rig.PlayCount(Start), rig.PlayCount(Reload)));
         Assert.Equal(0, rig.World.ExceptionCount);
+    }
+
+    // Short lines, so a test can wait them out: 1.5 s and 1 s.
+    private static readonly SoundClip Cover = new("Cover me, reloading!", new float[150], 100);
+    private static readonly SoundClip Down = new("Tango down.", new float[100], 100);
+
+    private static MatchRig WithCaption(Action<MatchRig> voices, int openWorld = 0) =>
+        MatchRig.Open(3, true, r =>
+        {
+            var plate = new SceneObject("Caption");
+            plate.SetActive(false);
+            r.Gm.voiceCaption = plate;
+            r.Gm.voiceCaptionText = new SceneObject("CaptionText", plate).AddComponent<TextWidget>();
+            voices(r);
+        }, (SavedKeys.openWorld, openWorld), (SavedKeys.Envv, 0));
+
+    [Fact]
+    public void A_voice_line_is_captioned_for_exactly_as_long_as_it_plays()
+    {
+        using var rig = WithCaption(r => r.Gm.atReloadVO.Add(Cover));
+
+        rig.Gm.TriggerAtReloadVo();
+        Assert.True(rig.Gm.voiceCaption!.ActiveSelf);
+        Assert.Equal("Cover me, reloading!", rig.Gm.voiceCaptionText!.Text);
+
+        rig.Seconds(1.375f);
+        Assert.True(rig.Gm.voiceCaption.ActiveSelf);
+        rig.Seconds(0.25f);
+        Assert.False(rig.Gm.voiceCaption.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_line_spoken_over_another_takes_the_caption_and_keeps_it_for_its_own_length()
+    {
+        using var rig = WithCaption(r =>
+        {
+            r.Gm.atReloadVO.Add(Cover);
+            r.Gm.atEnemyDieVO.Add(Down);
+        });
+
+        rig.Gm.TriggerAtReloadVo();
+        rig.Seconds(1f);
+        rig.Gm.TriggerAtEnemyDieVo();
+        Assert.Equal("Tango down.", rig.Gm.voiceCaptionText!.Text);
+
+        // The first line's end would have hidden it by now.
+        rig.Seconds(0.875f);
+        Assert.True(rig.Gm.voiceCaption!.ActiveSelf);
+        rig.Seconds(0.25f);
+        Assert.False(rig.Gm.voiceCaption.ActiveSelf);
+    }
+
+    // A cue kept silent shows no caption either.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_start_line_is_captioned_only_where_it_is_heard(int openWorld, bool shown)
+    {
+        using var rig = WithCaption(r => r.Gm.atStartVO.Add(Down), openWorld);
+
+        rig.Gm.TriggerAtStartVO();
+
+        Assert.Equal(shown, rig.Gm.voiceCaption!.ActiveSelf);
+        Assert.Equal(shown ? 1 : 0, rig.PlayCount(Down));
+    }
+
+    [Fact]
+    public void The_last_enemy_call_is_captioned_too()
+    {
+        using var rig = WithCaption(_ => { });
+
+        rig.Gm.TriggerLastEnemyLeftAudioPlay();
+
+        Assert.True(rig.Gm.voiceCaption!.ActiveSelf);
+        Assert.Equal(rig.LastEnemyClip.Name, rig.Gm.voiceCaptionText!.Text);
     }
 
     [Fact]

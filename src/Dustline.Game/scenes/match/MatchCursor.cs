@@ -6,7 +6,8 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// Frees the mouse pointer while a card or dialog waits for a click and locks it for looking
-/// otherwise; P pauses a running match, as the pause button does (Escape is the window's quit key).
+/// otherwise; P or Esc pauses a running match, as the pause button does. Esc is kept from the
+/// window's quit for the whole match, so a press never closes the game mid-fight.
 /// </summary>
 public sealed class MatchCursor : Behaviour
 {
@@ -19,7 +20,8 @@ public sealed class MatchCursor : Behaviour
         bool modal = false;
         foreach (var m in modals)
             if (m.Exists() && m.ActiveInHierarchy) modal = true;
-        if (!modal && Input.GetKeyDown(Key.P) && ui.Exists())
+        Input.EscapeClaimed = true;
+        if (!modal && (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) && ui.Exists())
         {
             ui.Pause();
             modal = true;

@@ -10,11 +10,12 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// The match's heads-up display over the player's own controls: health bar, kills counter,
-/// clock, level caption, pause button, and the banners that come and go.
+/// clock, level caption, pause button, the radio caption, and the banners that come and go.
 /// </summary>
 internal static class MatchHud
 {
     public const string BossBannerName = "BossBanner";
+    public const string VoiceCaptionName = "VoiceCaption";
 
     private static readonly Color HealthRed = new(0.82f, 0.2f, 0.16f);
     private static readonly Color Alarm = new(0.9f, 0.25f, 0.15f);
@@ -28,6 +29,7 @@ internal static class MatchHud
         gm.generalui = general;
 
         HealthBar(general, gm);
+        VoiceCaption(general, gm);
         var kills = KitUi.Plate(general, "KillsPanel", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(180f, 58f));
         KitUi.Text(kills, "KillsCaption", "KILLS", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(160f, 18f), MenuStyle.MutedText);
         gm.enemiesCounter = KitUi.Text(kills, "EnemiesCounter", "0/0", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
@@ -77,6 +79,15 @@ internal static class MatchHud
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         gm.HealthSlider = fill;
+    }
+
+    // What the radio says, in the middle just above the health bar's row; shown while a line plays.
+    private static void VoiceCaption(SceneObject general, GameManager gm)
+    {
+        var plate = KitUi.Hidden(KitUi.Plate(general, VoiceCaptionName, UiAnchor.Bottom, new Vector2(0f, -80f), new Vector2(460f, 36f)));
+        gm.voiceCaption = plate;
+        gm.voiceCaptionText = KitUi.Text(plate, "VoiceCaptionText", "", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero,
+            new Vector2(440f, 30f), MenuStyle.Text, bold: false);
     }
 
     // Four short red marks round the crosshair while an enemy is under it.

@@ -44,6 +44,7 @@ public static class MatchKit
         gm.levelStats = level;
 
         var (hud, levelText) = MatchHud.Build(gm, ui, timer);
+        MatchGift.Build(gm.generalui!, rig.Rack, ui);
         var panels = MenuKit.Canvas("MatchPanels", sortOrder: 30);
         var loading = MenuKit.Canvas("MatchLoading", sortOrder: 40);
         var soloMode = MatchManagers.SoloMode(gm, layout, rig, npcManager);

@@ -93,7 +93,7 @@ internal static class MatchRewardScreens
         if (ui.minimap1.Exists()) ui.minimap1.SetActive(false);
     }
 
-    private static Sprite Picture(string name, Mesh mesh, int width, int height) => Sprite.Rendered(name, width, height, new TemplateShot
+    public static Sprite Picture(string name, Mesh mesh, int width, int height) => Sprite.Rendered(name, width, height, new TemplateShot
     {
         Template = new Template(name, root => root.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.VertexColored; })),
         Yaw = 90f,
