@@ -17,8 +17,8 @@ public sealed class BattlefieldSceneTests
 
     public static TheoryData<string> AllScenes => new(SceneNames);
 
-    // Industrial: after the last kill the bot's own grenade, thrown at a man behind the pipe racks, bounces back and
-    // kills it under the victory band (when earlier matches ran in the same process); the bot needs to mind its throws.
+    // Industrial: the bot throws a grenade it picked up at its last man, the grenade comes to rest a few metres from the
+    // bot and kills it under the victory band (seen when other matches ran first in the process); the bot must mind its throws.
     private const string BotGrenadeBounce = "Env_8";
 
     public static TheoryData<string> Environments => new(EnvironmentNames.Where(n => n != BotGrenadeBounce));
@@ -75,7 +75,7 @@ public sealed class BattlefieldSceneTests
             Assert.Contains(spawns, s => Vector3.Distance(start, s) > solo.distanceThreshold);
     }
 
-    [Fact(Skip = "the bot's own grenade bounces back off the pipe racks at the works and kills it after the last kill")]
+    [Fact(Skip = "the bot's own grenade lands beside it at the works and kills it after the last kill")]
     public void From_a_fresh_install_the_bot_wins_campaign_level_one_at_the_works() => From_a_fresh_install_the_bot_wins_campaign_level_one(BotGrenadeBounce);
 
     [Theory]
