@@ -27,6 +27,7 @@ public static class GameScenes
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
             .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
+        foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, WithBot(build));
         // Fly-arounds of the battlefields, reachable with --scene only.
         foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetB.Previews).Concat(LayoutSetC.Previews)) catalog.Add(name, build);
         return catalog;

@@ -16,7 +16,7 @@ public sealed class MatchKitBossTests
         var game = new MatchKitWorld(prefs: p => { p.SetInt(SavedKeys.SelectedLevelID, index); p.SetInt(SavedKeys.FirstRunMatch, 1); }).Load();
         game.Frame(2);
         game.Click(MatchButtons.BriefingStart);
-        game.Seconds(SandLandScene.FlyOverSeconds + 1f);
+        game.Seconds(CampaignLevels.FlyOverSeconds + 1f);
         if (game.IsShown("MissionBox")) game.Click(MatchButtons.MissionOk);
         game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
         return game;

@@ -30,7 +30,7 @@ public sealed class MatchKitFlowTests
         var gm = GameManager.instance!;
         Assert.Equal(4, gm.totalInLevelEnemy);
         Assert.False(gm.timerRef!.stop);
-        Assert.Equal(SandLandScene.TimeLimit(0), gm.timerRef.totalTime);
+        Assert.Equal(CampaignLevels.TimeLimit(0), gm.timerRef.totalTime);
         Assert.Equal("0/4", gm.enemiesCounter!.Text);
         // The saved gun is missing on a fresh install, so the starter gun comes up rather than the pan.
         Assert.Equal(global::Dustline.Game.Kit.MatchKit.StarterGun, game.World.Scenes.FindObjectOfType<WeaponRack>(false)!.currentWeaponNumber);
@@ -70,7 +70,7 @@ public sealed class MatchKitFlowTests
         Assert.False(gm.activePlayer!.ActiveInHierarchy);
         Assert.Equal("FlyOver", Engine.Rendering.Camera.Main!.SceneObject.Name);
         Assert.True(gm.timerRef!.stop);
-        game.Seconds(SandLandScene.FlyOverSeconds + 0.5f);
+        game.Seconds(CampaignLevels.FlyOverSeconds + 0.5f);
         Assert.True(gm.activePlayer.ActiveInHierarchy);
         Assert.True(game.IsShown("MissionBox"));
         game.Seconds(0.5f);

@@ -47,7 +47,7 @@ public sealed class MatchKitResultTests
         game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
         var timer = GameManager.instance!.timerRef!;
 
-        Assert.True(game.RunUntil(() => timer.stop, SandLandScene.TimeLimit(0) + 2f), "the clock never ran out");
+        Assert.True(game.RunUntil(() => timer.stop, CampaignLevels.TimeLimit(0) + 2f), "the clock never ran out");
         Assert.Equal("00:00", timer.timerText!.Text);
         Assert.True(GameManager.instance.gameOver);
         Assert.False(game.IsShown("LoseDialog"));
