@@ -99,7 +99,7 @@ public sealed class MatchKitHudTests
             p.SetString(SavedKeys.LastClaimed, DateTime.Now.AddDays(-3).ToString("G", CultureInfo.CurrentCulture)));
         game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
         var timer = GameManager.instance!.timerRef!;
-        Assert.True(game.RunUntil(() => timer.stop, SandLandScene.TimeLimit(0) + 2f), "the clock never ran out");
+        Assert.True(game.RunUntil(() => timer.stop, CampaignLevels.TimeLimit(0) + 2f), "the clock never ran out");
         game.Seconds(3.5f);
 
         Assert.True(game.CanPress(MatchButtons.LoseRestart));
