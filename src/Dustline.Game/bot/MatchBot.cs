@@ -24,6 +24,8 @@ public sealed class MatchBot : Behaviour
     /// <summary>Closer than this to a visible enemy it stops and fights.</summary>
     public const float StandOffRange = 18f;
     public const float GrenadeGap = 20f;
+    /// <summary>How far ahead the way must be clear before the bot throws a grenade.</summary>
+    public const float ClearThrowDistance = 7f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
     public static BotEnd End { get; set; } = BotEnd.Next;
@@ -134,7 +136,9 @@ public sealed class MatchBot : Behaviour
             bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
-            if (distance is > 8f and < 25f && Clock.Time >= _nextGrenade && rack?.grenadeAction is { ammo: > 0 })
+            // Only with open ground ahead, as a player would: a grenade thrown into a near wall comes back.
+            if (distance is > 8f and < 25f && Clock.Time >= _nextGrenade && rack?.grenadeAction is { ammo: > 0 }
+                && !Physics.Raycast(eye, view.Forward, ClearThrowDistance, PlayerLayers.NotPlayer))
             {
                 _input.TapKey(Key.G);
                 _nextGrenade = Clock.Time + GrenadeGap;
