@@ -2,32 +2,31 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Environments;
+using Dustline.Game;
 
 namespace Dustline.Bench;
 
 /// <summary>
-/// Loading each preview of the snow village, resort, port, old city and park into a fresh world:
-/// building the map, waking it and baking its navigation grid in the one frame that carries out
-/// the load. The budget is 300 ms a map.
+/// Loading each battlefield into a fresh world: building the map (a match scene, or a layout's
+/// fly-around), waking it and baking its navigation grid, all in the one frame that carries out the
+/// load. The budget is 300 ms a map. `--filter '*SceneBuild*'` runs them all.
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 3)]
-public class LayoutABench
+public class SceneBuildBench
 {
     private World _world = null!;
 
     [ParamsSource(nameof(Maps))]
     public string Map { get; set; } = "";
 
-    public static IEnumerable<string> Maps => LayoutSetA.Previews.Select(p => p.Name);
+    public static IEnumerable<string> Maps => GameScenes.CreateCatalog().Names
+        .Where(n => n.StartsWith("Env_", StringComparison.Ordinal) || n.StartsWith("Layout_", StringComparison.Ordinal));
 
     [IterationSetup]
     public void Setup()
     {
-        var catalog = new SceneCatalog();
-        foreach (var (name, build) in LayoutSetA.Previews) catalog.Add(name, build);
-        _world = new World(catalog);
+        _world = new World(GameScenes.CreateCatalog());
         _world.Scenes.Load(Map);
     }
 
