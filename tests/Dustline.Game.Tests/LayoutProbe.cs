@@ -1,11 +1,34 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
+using Dustline.Game.Environments;
 
 namespace Dustline.Game.Tests;
 
 /// <summary>Looks at a baked grid from outside: which points it holds floors at.</summary>
 internal static class LayoutProbe
 {
+    /// <summary>Every object's name, layer and place, every collider's box, every mesh's corners and the grid's size, as text.</summary>
+    public static string Fingerprint(Scene scene, EnvironmentLayout layout)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var o in scene.Objects)
+        {
+            text.Append(o.Name).Append(' ').Append(o.Layer).Append(' ').Append(o.Transform.Position).Append(o.Transform.Rotation).Append('\n');
+            foreach (var c in o.GetComponents<Collider>()) text.Append(c.Bounds).Append('\n');
+            var mesh = o.GetComponent<MeshRenderer>()?.Mesh;
+            if (mesh is null) continue;
+            var hash = new HashCode();
+            foreach (var v in mesh.Positions) hash.Add(v);
+            foreach (var c in mesh.Colors) hash.Add(c);
+            text.Append(mesh.VertexCount).Append(' ').Append(hash.ToHashCode()).Append('\n');
+        }
+        text.Append(layout.Navigation.CellCount);
+        return text.ToString();
+    }
+
     /// <summary>Whether a path from <paramref name="from"/> reaches <paramref name="to"/> itself, not only the floor nearest it.</summary>
     public static bool Reaches(NavGrid grid, Vector3 from, Vector3 to)
     {

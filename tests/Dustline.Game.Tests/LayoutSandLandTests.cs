@@ -185,19 +185,6 @@ public sealed class LayoutSandLandTests : IDisposable
     {
         using var world = new World();
         var layout = SandLandLayout.Build(world.Scenes.Active, seed);
-        var text = new System.Text.StringBuilder();
-        foreach (var o in world.Scenes.Active.Objects)
-        {
-            text.Append(o.Name).Append(' ').Append(o.Layer).Append(' ').Append(o.Transform.Position).Append(o.Transform.Rotation).Append('\n');
-            foreach (var c in o.GetComponents<Collider>()) text.Append(c.Bounds).Append('\n');
-            var mesh = o.GetComponent<MeshRenderer>()?.Mesh;
-            if (mesh is null) continue;
-            var hash = new HashCode();
-            foreach (var v in mesh.Positions) hash.Add(v);
-            foreach (var c in mesh.Colors) hash.Add(c);
-            text.Append(mesh.VertexCount).Append(' ').Append(hash.ToHashCode()).Append('\n');
-        }
-        text.Append(layout.Navigation.CellCount);
-        return text.ToString();
+        return LayoutProbe.Fingerprint(world.Scenes.Active, layout);
     }
 }
