@@ -77,11 +77,7 @@ public static partial class DarkFightLayout
     {
         var kinds = new List<PlotKind>();
         for (int i = 0; i < 16; i++) kinds.Add(i < 10 ? PlotKind.House : i < 14 ? PlotKind.CarPark : PlotKind.Square);
-        for (int i = kinds.Count - 1; i > 0; i--)
-        {
-            int j = kit.Random.Range(0, i + 1);
-            (kinds[i], kinds[j]) = (kinds[j], kinds[i]);
-        }
+        kit.Shuffle(kinds);
         int plot = 0;
         foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
         foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])

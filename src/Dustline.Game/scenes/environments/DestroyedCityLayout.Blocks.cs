@@ -14,11 +14,7 @@ public static partial class DestroyedCityLayout
     {
         var kinds = new List<BlockKind>();
         for (int i = 0; i < 16; i++) kinds.Add(i < 8 ? BlockKind.Shell : i < 10 ? BlockKind.Twin : i < 13 ? BlockKind.Collapsed : BlockKind.Square);
-        for (int i = kinds.Count - 1; i > 0; i--)
-        {
-            int j = kit.Random.Range(0, i + 1);
-            (kinds[i], kinds[j]) = (kinds[j], kinds[i]);
-        }
+        kit.Shuffle(kinds);
         int next = 0;
         foreach (var (x0, x1) in BlockSpans)
         foreach (var (z0, z1) in BlockSpans)

@@ -46,6 +46,16 @@ public sealed class LayoutKit
     public Scene Scene { get; }
     public int Seed { get; }
     public RandomStream Random { get; }
+
+    /// <summary>Deals <paramref name="items"/> into a seeded order (Fisher-Yates from the end).</summary>
+    public void Shuffle<T>(List<T> items)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            int j = Random.Range(0, i + 1);
+            (items[i], items[j]) = (items[j], items[i]);
+        }
+    }
     public EnvironmentPalette Palette { get; }
     /// <summary>Inside the bounding walls, from the ground up.</summary>
     public Bounds PlayArea { get; }

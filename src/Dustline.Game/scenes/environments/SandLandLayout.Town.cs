@@ -58,11 +58,7 @@ public static partial class SandLandLayout
         // A fixed mix of plots, dealt out by the seed.
         var kinds = new List<PlotKind>();
         for (int i = 0; i < 16; i++) kinds.Add(i < 9 ? PlotKind.House : i < 13 ? PlotKind.Compound : PlotKind.Ruin);
-        for (int i = kinds.Count - 1; i > 0; i--)
-        {
-            int j = kit.Random.Range(0, i + 1);
-            (kinds[i], kinds[j]) = (kinds[j], kinds[i]);
-        }
+        kit.Shuffle(kinds);
         int plot = 0;
         foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
         foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
