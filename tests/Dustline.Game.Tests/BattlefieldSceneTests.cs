@@ -17,11 +17,7 @@ public sealed class BattlefieldSceneTests
 
     public static TheoryData<string> AllScenes => new(SceneNames);
 
-    // Industrial: the bot throws a grenade it picked up at its last man, the grenade comes to rest a few metres from the
-    // bot and kills it under the victory band (seen when other matches ran first in the process); the bot must mind its throws.
-    private const string BotGrenadeBounce = "Env_8";
-
-    public static TheoryData<string> Environments => new(EnvironmentNames.Where(n => n != BotGrenadeBounce));
+    public static TheoryData<string> Environments => new(EnvironmentNames);
 
     [Fact]
     public void The_catalogue_holds_every_environment_and_every_direct_start_scene()
@@ -74,9 +70,6 @@ public sealed class BattlefieldSceneTests
         foreach (var start in starts)
             Assert.Contains(spawns, s => Vector3.Distance(start, s) > solo.distanceThreshold);
     }
-
-    [Fact(Skip = "the bot's own grenade lands beside it at the works and kills it after the last kill")]
-    public void From_a_fresh_install_the_bot_wins_campaign_level_one_at_the_works() => From_a_fresh_install_the_bot_wins_campaign_level_one(BotGrenadeBounce);
 
     [Theory]
     [MemberData(nameof(Environments))]

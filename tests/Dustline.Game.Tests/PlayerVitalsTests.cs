@@ -48,7 +48,9 @@ public sealed class PlayerVitalsTests
         Assert.True(vitals.dead);
         Assert.False(kit.Rig.Input.inputEnabled);
         Assert.False(vitals.crosshair!.ActiveSelf);
-        Assert.Equal(["ReducePlayerHealth(99.5)", "GameOverUI(False, 2)"], reports.Calls);
+        // Half a point left is dead: the hit takes it all, and the match hears of all of it.
+        Assert.Equal(0f, vitals.hitPoints);
+        Assert.Equal(["ReducePlayerHealth(100)", "GameOverUI(False, 2)"], reports.Calls);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Navigation;
 using Dustline.Engine.Physics;
 using Dustline.Engine.UI;
 using Dustline.Game.Kit;
@@ -26,6 +27,8 @@ public sealed class MatchBot : Behaviour
     public const float GrenadeGap = 20f;
     /// <summary>How far ahead the way must be clear before the bot throws a grenade.</summary>
     public const float ClearThrowDistance = 7f;
+    /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
+    public const float GrenadeDodgeRange = 6f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
     public static BotEnd End { get; set; } = BotEnd.Next;
@@ -35,7 +38,10 @@ public sealed class MatchBot : Behaviour
     private int _corner;
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
     private Vector3 _stuckFrom;
-    private bool _firing, _walking, _aiming;
+    private Vector3? _lastOnGrid;
+    private bool _firing, _aiming;
+    // The movement keys held now: forward, back, left, right.
+    private bool _w, _s, _a, _d;
 
     public static void Join() => new SceneObject("MatchBot").AddComponent<MatchBot>();
 
@@ -109,6 +115,14 @@ public sealed class MatchBot : Behaviour
         // The weapons hang under the view, not under the body.
         var rack = SceneObject.FindObjectOfType<WeaponRack>();
         var weapon = rack?.currentWeapon;
+        if (LiveGrenadeNear(body.Position) is { } grenade)
+        {
+            // A player runs from a grenade before anything else; the fight can wait three seconds.
+            SetFire(false);
+            Aim(false);
+            Flee(body, grenade);
+            return;
+        }
         var target = NearestEnemy(eye, out bool visible);
         bool dry = weapon is { kind: WeaponKind.Gun, bulletsLeft: 0, ammo: 0 };
 
@@ -130,7 +144,8 @@ public sealed class MatchBot : Behaviour
         {
             bool close = distance <= StandOffRange;
             Turn(view, chest - eye, player);
-            Walk(body, close ? null : chest);
+            // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
+            Walk(body, close ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
             // Shots wait for the sights to settle, as a steady hand would.
             bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
@@ -241,20 +256,14 @@ public sealed class MatchBot : Behaviour
         _input.AddMouseDelta(new Vector2(-dYaw / k, -dPitch / k));
     }
 
+    /// <summary>Steps towards a point with the movement keys, sideways or back as needed, without turning.</summary>
     private void Walk(Transform body, Vector3? towards)
     {
-        bool walk = towards is not null;
-        if (walk)
-        {
-            var to = towards!.Value - body.Position;
-            to.Y = 0f;
-            var forward = body.Forward;
-            forward.Y = 0f;
-            // Walks once it roughly faces the way; a player does not run sideways into walls either.
-            walk = to.LengthSquared() > 0.25f && forward.LengthSquared() > 1e-4f
-                && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) > 0.6f;
-        }
-        Hold(Key.W, walk);
+        var to = towards is { } t ? t - body.Position : Vector3.Zero;
+        to.Y = 0f;
+        bool walk = to.LengthSquared() > 0.25f;
+        if (walk) Step(body, Vector3.Normalize(to));
+        else Move(false, false, false, false);
         if (walk && Vector3.DistanceSquared(body.Position, _stuckFrom) > 0.5f * 0.5f)
         {
             _stuckFrom = body.Position;
@@ -277,9 +286,15 @@ public sealed class MatchBot : Behaviour
         if (Clock.Time >= _nextRepath)
         {
             _nextRepath = Clock.Time + RepathGap;
-            _path.Clear();
-            grid.FindPath(from, to, _path);
             _corner = 0;
+            // Pressed into a corner the grid leaves out: go back to where the grid last held, which is
+            // open ground on the way the bot came, then on from there.
+            if (grid.FindPath(from, to, _path) != NavPathStatus.Invalid) _lastOnGrid = from;
+            else if (_lastOnGrid is { } back)
+            {
+                grid.FindPath(back, to, _path);
+                _path.Insert(0, back);
+            }
         }
         while (_corner < _path.Count && HorizontalDistance(from, _path[_corner]) < 1f) _corner++;
         return _corner < _path.Count ? _path[_corner] : to;
@@ -293,10 +308,47 @@ public sealed class MatchBot : Behaviour
         else _input.PointerUp();
     }
 
-    private void Hold(Key key, bool down)
+    /// <summary>A live grenade whose blast would reach the bot, or null.</summary>
+    private static Vector3? LiveGrenadeNear(Vector3 at)
     {
-        if (down == _walking) return;
-        _walking = down;
+        foreach (var g in SceneObject.FindObjectsOfType<ThrownGrenade>())
+            if (!g.exploded && Vector3.Distance(at, g.Transform.Position) < g.blastRadius + 1.5f) return g.Transform.Position;
+        foreach (var g in SceneObject.FindObjectsOfType<Combat.EnemyGrenadeExplode>())
+            if (Vector3.Distance(at, g.Transform.Position) < GrenadeDodgeRange) return g.Transform.Position;
+        return null;
+    }
+
+    private void Flee(Transform body, Vector3 from)
+    {
+        var away = body.Position - from;
+        away.Y = 0f;
+        Step(body, away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -body.Forward);
+    }
+
+    /// <summary>Holds the one or two movement keys nearest to a flat world direction.</summary>
+    private void Step(Transform body, Vector3 direction)
+    {
+        var forward = body.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : -Vector3.UnitZ;
+        var right = new Vector3(-forward.Z, 0f, forward.X);
+        float ahead = Vector3.Dot(direction, forward), side = Vector3.Dot(direction, right);
+        // Eight ways, as keys give them: a key counts within 67.5 degrees of its side.
+        Move(ahead > 0.38f, ahead < -0.38f, side < -0.38f, side > 0.38f);
+    }
+
+    private void Move(bool w, bool s, bool a, bool d)
+    {
+        Hold(Key.W, w, ref _w);
+        Hold(Key.S, s, ref _s);
+        Hold(Key.A, a, ref _a);
+        Hold(Key.D, d, ref _d);
+    }
+
+    private void Hold(Key key, bool down, ref bool held)
+    {
+        if (down == held) return;
+        held = down;
         if (down) _input.KeyDown(key);
         else _input.KeyUp(key);
     }
@@ -305,7 +357,7 @@ public sealed class MatchBot : Behaviour
     {
         SetFire(false);
         Aim(false);
-        Hold(Key.W, false);
+        Move(false, false, false, false);
     }
 
     private static float HorizontalDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

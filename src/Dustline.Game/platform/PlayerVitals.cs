@@ -37,6 +37,9 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(float damage, SceneObject? attacker, bool melee)
     {
         if (dead || invulnerable || !(damage > 0f)) return;
+        // The body falls under 1 point and the match's bar at 0: a killing hit takes what is left, or a
+        // hit leaving a fraction of a point would kill the body while the match still counts it alive.
+        if (hitPoints - damage < 1f) damage = MathF.Max(damage, hitPoints);
         hitPoints -= damage;
         lastHitTime = Clock.Time;
         lastAttacker = attacker;

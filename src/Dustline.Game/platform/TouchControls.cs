@@ -13,7 +13,10 @@ namespace Dustline.Game.Platform;
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
-    public static TouchControls? instance;
+    // One per thread, as the engine's world is.
+    [ThreadStatic] private static TouchControls? _instance;
+
+    public static TouchControls? instance { get => _instance; set => _instance = value; }
 
     /// <summary>The buttons, indexed by <see cref="TouchButton"/>; empty entries are skipped.</summary>
     public readonly ButtonWidget?[] buttons = new ButtonWidget?[(int)TouchButton.Count];

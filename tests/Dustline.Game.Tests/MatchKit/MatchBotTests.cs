@@ -55,6 +55,24 @@ public sealed class MatchBotTests
         Assert.Equal(1, game.World.Scenes.FindObjectOfType<Platform.WeaponRack>(false)!.currentWeaponNumber);
     }
 
+    [Fact]
+    public void The_bot_gets_clear_of_a_live_grenade_at_its_feet_before_it_goes_off()
+    {
+        using var game = new MatchKitWorld(bot: true, end: BotEnd.Stay).Load();
+        Assert.True(game.RunUntil(() => game.World.Input.CursorLocked, 10f), "the match never started");
+        game.Seconds(1f);
+        var player = SceneObject.FindWithTag("Player")!;
+        var vitals = player.GetComponent<Platform.PlayerVitals>()!;
+        vitals.invulnerable = true;
+        var at = player.Transform.Position + new System.Numerics.Vector3(0.6f, 0.1f, 0.4f);
+        var grenade = Platform.ThrownGrenade.Prefab.Spawn(at, System.Numerics.Quaternion.Identity).GetComponent<Platform.ThrownGrenade>()!;
+
+        game.Seconds(grenade.fuseTime - 0.2f);
+
+        float gap = System.Numerics.Vector3.Distance(player.Transform.Position, grenade.Transform.Position);
+        Assert.True(gap > grenade.blastRadius, $"still {gap:F1} m from the grenade");
+    }
+
     [Theory]
     [InlineData(BotEnd.Next, SandLandScene.Name, 2)]
     [InlineData(BotEnd.Menu, MainMenuScene.Name, 0)]

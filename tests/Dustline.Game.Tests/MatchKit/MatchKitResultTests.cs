@@ -20,13 +20,20 @@ public sealed class MatchKitResultTests
         return game;
     }
 
-    [Fact]
-    public void Shot_down_the_player_loses_after_two_seconds_the_game_stops_and_no_progress_is_booked()
+    [Theory]
+    [InlineData(250f)]
+    // A hit that leaves a fraction of a point kills the body; the match must see the death too.
+    [InlineData(199.5f)]
+    public void Shot_down_the_player_loses_after_two_seconds_the_game_stops_and_no_progress_is_booked(float hit)
     {
         using var game = Started();
         var vitals = game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!;
+        Assert.Equal(200f, vitals.hitPoints);
 
-        vitals.ApplyDamage(250f, null, false);
+        vitals.ApplyDamage(hit, null, false);
+
+        Assert.True(vitals.dead);
+        Assert.True(GameManager.instance!.playerHealth <= 0f);
 
         Assert.True(game.IsShown("DeadPanel"));
         Assert.False(game.IsShown("LoseDialog"));
