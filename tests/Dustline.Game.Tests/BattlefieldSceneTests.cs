@@ -86,6 +86,29 @@ public sealed class BattlefieldSceneTests
     }
 
     [Fact]
+    public void Each_battlefield_briefs_and_calls_its_own_places()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var scene in EnvironmentNames)
+        {
+            using var game = new MatchKitWorld().Load(scene);
+            var missions = game.World.Scenes.FindObjectsOfType<LevelStats>(includeInactive: true).Select(l => l.missionText).ToList();
+            string start = GameManager.instance!.atStartVO[0].Name;
+
+            Assert.Equal(CampaignLevels.LevelCount, missions.Distinct().Count());
+            Assert.All(missions, m => Assert.True(m.Length > 20 && char.IsUpper(m[0]) && m.EndsWith('.'), $"'{m}' on {scene}"));
+            // The radio's first call names the place the first briefing sends the player into.
+            Assert.StartsWith("Move out, clear ", start);
+            Assert.Contains(start["Move out, clear ".Length..^1], missions[0]);
+            string all = string.Join("|", missions);
+            Assert.False(seen.TryGetValue(all, out var twin), $"{scene} is briefed exactly as {twin}");
+            seen[all] = scene;
+        }
+        // Only the desert town has a well in the middle.
+        Assert.Single(seen.Keys, k => k.Contains("the well", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_selection_screen_offers_the_new_battlefields_and_loads_the_one_picked()
     {
         using var game = new MatchKitWorld().Load(SelectionScene.Name);

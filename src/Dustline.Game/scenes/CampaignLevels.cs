@@ -15,37 +15,38 @@ public static class CampaignLevels
     public static readonly int[] FlyOverLevels = [2, 4, 9, 14, 19, 24, 29];
     public const float FlyOverSeconds = 4f;
 
-    private static readonly string[] Missions =
+    /// <summary>The thirty briefings in the words of the map they are fought on.</summary>
+    public static string[] Missions(PlaceWords w) =>
     [
-        "Enemy scouts have slipped into the town. Find them and take them out.",
-        "A patrol holds the north streets. Push through and clear them.",
-        "They dug in round the square overnight. Clear every house.",
-        "Snipers watch the main road. Move between cover and hunt them down.",
+        $"Enemy scouts have slipped into {w.Place}. Find them and take them out.",
+        $"A patrol holds {w.Ways} ahead. Push through and clear them.",
+        $"They dug in round {w.Heart} overnight. Clear {w.Buildings} one by one.",
+        $"Snipers watch {w.Road}. Move between cover and hunt them down.",
         "Their commander has come to see what happened to his men. Bring him down.",
-        "Reinforcements came in over the north wall. Drive them back.",
-        "Intel says a weapons cache sits in the alleys. Leave no guard standing.",
-        "The enemy is moving fuel through the town. Stop every runner.",
-        "A squad is hiding among the wrecks. Smoke them out.",
+        $"Reinforcements came in past {w.Edge}. Drive them back.",
+        $"Intel says a weapons cache sits somewhere in {w.Ways}. Leave no guard standing.",
+        $"The enemy is moving fuel through {w.Place}. Stop every runner.",
+        $"A squad is hiding among {w.Cover}. Smoke them out.",
         "The boss is back with his guard. End this.",
-        "Hold the square: hostiles come from every side.",
-        "Night patrols left men behind in the houses. Sweep them.",
+        $"Hold {w.Heart}: hostiles come from every side.",
+        $"Night patrols left men behind in {w.Buildings}. Sweep them.",
         "A radio team calls in their artillery. Silence them.",
-        "They took the east road. Take it back.",
-        "Grenadiers are on the roofs. Keep moving and flush them out.",
+        $"They took {w.Road}. Take it back.",
+        "Grenadiers hold the high ground. Keep moving and flush them out.",
         "A convoy ambush went wrong. Clean up what is left.",
         "They are hunting you now. Turn the hunt around.",
-        "Clear the west wall before they bring in more men.",
-        "The last squads regroup by the well. Break them.",
-        "Their boss leads the charge himself. Stop him in the streets.",
+        $"Clear {w.Edge} before they bring in more men.",
+        $"The last squads regroup by {w.Landmark}. Break them.",
+        $"Their boss leads the charge himself. Stop him in {w.Ways}.",
         "Fresh troops in new armour. Aim for the head.",
-        "The town is theirs again by morning unless you clear it.",
-        "Every alley is a trap. Watch your corners.",
-        "Their best riflemen hold the north gate. Break through.",
+        $"{PlaceWords.Capital(w.Place)} is theirs again by morning unless you clear it.",
+        $"Every corner of {w.Ways} is a trap. Watch your back.",
+        $"Their best riflemen hold {w.Edge}. Break through.",
         "The enemy brought everything they have left.",
         "Hostiles behind every wall. Trust your cover.",
-        "Take the town back, street by street.",
-        "The final push: clear the town for good.",
-        "A last stand at the square. Leave none of them.",
+        $"Take {w.Place} back, {w.Step} by {w.Step}.",
+        $"The final push: clear {w.Place} for good.",
+        $"A last stand at {w.Heart}. Leave none of them.",
         "The boss has nowhere left to run. Finish him.",
     ];
 
@@ -53,6 +54,7 @@ public static class CampaignLevels
     public static List<LevelStats> Build(EnvironmentLayout layout)
     {
         var flyOver = FlyOver(layout.PlayArea);
+        var missions = Missions(PlaceWords.Of(layout.Name));
         var holder = new SceneObject("Levels");
         var levels = new List<LevelStats>(LevelCount);
         for (int i = 0; i < LevelCount; i++)
@@ -62,7 +64,7 @@ public static class CampaignLevels
                 .AddComponent<LevelStats>(s =>
                 {
                     s.time = TimeLimit(index);
-                    s.missionText = Missions[index];
+                    s.missionText = missions[index];
                     if (Array.IndexOf(FlyOverLevels, index) < 0) return;
                     s.animScene.Add(flyOver);
                     s.scenesTime.Add(FlyOverSeconds);

@@ -23,7 +23,7 @@ public static class MatchKit
 
     public static void Build(EnvironmentLayout layout, IReadOnlyList<LevelStats> levels)
     {
-        var (gm, timer, ui) = MatchManagers.Build();
+        var (gm, timer, ui) = MatchManagers.Build(PlaceWords.Of(layout.Name));
         var npcManager = MatchManagers.NpcManager();
         var rig = Player(layout);
         gm.activePlayer = rig.Root;

@@ -15,7 +15,7 @@ internal static class MatchManagers
     public const string GameManagerTag = "GameManager";
     public const string SoloModeName = "soloMode";
 
-    public static (GameManager Gm, Timer Timer, UIManager Ui) Build()
+    public static (GameManager Gm, Timer Timer, UIManager Ui) Build(PlaceWords words)
     {
         var o = new SceneObject("GameManager") { Tag = GameManagerTag };
         var gm = o.AddComponent<GameManager>(g =>
@@ -27,7 +27,7 @@ internal static class MatchManagers
         o.AddComponent<MatchReporter>(r => r.gm = gm);
         var timer = o.AddComponent<Timer>();
         o.AddComponent<SoundPlayer>();
-        Voices(gm);
+        Voices(gm, words);
 
         var ui = new SceneObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -88,9 +88,9 @@ internal static class MatchManagers
     }
 
     // Radio lines, each named by what it says.
-    private static void Voices(GameManager gm)
+    private static void Voices(GameManager gm, PlaceWords words)
     {
-        gm.atStartVO.Add(RadioVoice.Line("Move out, clear the town.", 6, 11));
+        gm.atStartVO.Add(RadioVoice.Line($"Move out, clear {words.Place}.", 6, 11));
         gm.atStartVO.Add(RadioVoice.Line("Hostiles ahead, stay sharp.", 6, 12));
         gm.atSurpriceVo.Add(RadioVoice.Line("Whoa, that was close!", 5, 21));
         gm.atReloadVO.Add(RadioVoice.Line("Reloading!", 3, 31));
