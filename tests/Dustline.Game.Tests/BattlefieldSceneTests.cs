@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Bot;
+using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Tests.Match;
 using Dustline.Game.Tests.MatchKit;
@@ -106,6 +107,28 @@ public sealed class BattlefieldSceneTests
         }
         // Only the desert town has a well in the middle.
         Assert.Single(seen.Keys, k => k.Contains("the well", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Env_Plane", true)]
+    [InlineData("Env_3", false)]
+    public void The_opening_shot_films_the_plane_s_hold_from_inside_and_open_maps_from_the_sky(string scene, bool underRoof)
+    {
+        using var game = new MatchKitWorld(prefs: p => p.SetInt(Game.Persistence.SavedKeys.SelectedLevelID, 2)).Load(scene);
+        game.Frame(2);
+        game.Click(MatchButtons.BriefingStart);
+        var positions = new List<Vector3>();
+
+        for (float t = 0f; t < CampaignLevels.FlyOverSeconds - 0.5f; t += 0.5f)
+        {
+            var camera = Engine.Rendering.Camera.Main!.Transform;
+            positions.Add(camera.Position);
+            Assert.Equal(underRoof, Engine.Physics.Physics.Raycast(camera.Position, Vector3.UnitY, 30f));
+            game.Seconds(0.5f);
+        }
+
+        Assert.True(Vector3.Distance(positions[0], positions[^1]) > 5f, "the camera stood still");
+        Assert.Equal(0, game.World.ExceptionCount);
     }
 
     [Fact]

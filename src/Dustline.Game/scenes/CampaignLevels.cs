@@ -53,7 +53,7 @@ public static class CampaignLevels
     /// <summary>One object per level under a "Levels" holder; the fly-overs circle <paramref name="layout"/>'s play area.</summary>
     public static List<LevelStats> Build(EnvironmentLayout layout)
     {
-        var flyOver = FlyOver(layout.PlayArea);
+        var flyOver = layout.Indoors ? WalkThrough(layout) : FlyOver(layout.PlayArea);
         var missions = Missions(PlaceWords.Of(layout.Name));
         var holder = new SceneObject("Levels");
         var levels = new List<LevelStats>(LevelCount);
@@ -75,6 +75,45 @@ public static class CampaignLevels
 
     /// <summary>Seconds to clear a level: more for the longer early levels; from level 7 on the clock is held anyway.</summary>
     public static float TimeLimit(int level) => 300f + 30f * Math.Min(level, 6);
+
+    /// <summary>
+    /// For a map under a roof: a camera that glides down its length under the ceiling, from the
+    /// player's end towards the enemy's, so the opening shows the fight ahead and not the roof.
+    /// </summary>
+    public static Template WalkThrough(EnvironmentLayout layout)
+    {
+        var area = layout.PlayArea;
+        var centre = area.Center;
+        var start = layout.PlayerStarts.Count > 0 ? layout.PlayerStarts[0].Transform.Position : area.Min;
+        float height = area.Min.Y + 0.7f * (area.Max.Y - area.Min.Y);
+        // Along the longer side, starting from the end the player is nearer to.
+        bool alongZ = area.Max.Z - area.Min.Z >= area.Max.X - area.Min.X;
+        Vector3 near, far;
+        if (alongZ)
+        {
+            float z0 = area.Min.Z + 2f, z1 = area.Max.Z - 2f;
+            if (start.Z > centre.Z) (z0, z1) = (z1, z0);
+            (near, far) = (new Vector3(centre.X, height, z0), new Vector3(centre.X, height, z0 + 0.75f * (z1 - z0)));
+        }
+        else
+        {
+            float x0 = area.Min.X + 2f, x1 = area.Max.X - 2f;
+            if (start.X > centre.X) (x0, x1) = (x1, x0);
+            (near, far) = (new Vector3(x0, height, centre.Z), new Vector3(x0 + 0.75f * (x1 - x0), height, centre.Z));
+        }
+        return new Template("WalkThrough", root =>
+        {
+            root.Tag = Camera.MainCameraTag;
+            root.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.1f; c.FarClip = 200f; });
+            root.AddComponent<FlyOverShot>();
+            root.AddComponent<DollyCamera>(d =>
+            {
+                d.from = near;
+                d.to = far;
+                d.seconds = FlyOverSeconds;
+            });
+        });
+    }
 
     /// <summary>A camera that sweeps round the play area from high up, a little beyond its walls.</summary>
     public static Template FlyOver(Bounds area)

@@ -59,6 +59,8 @@ public sealed class LayoutKit
     public EnvironmentPalette Palette { get; }
     /// <summary>Inside the bounding walls, from the ground up.</summary>
     public Bounds PlayArea { get; }
+    /// <summary>Set by a map with a roof over all of it.</summary>
+    public bool Indoors { get; set; }
     public SceneObject Root { get; }
     public ChunkedGeometry Geometry => _geometry;
     /// <summary>Lamps, lit windows and signs: drawn in their own colours whatever the sun and fog of the night.</summary>
@@ -174,6 +176,7 @@ public sealed class LayoutKit
             Look = Scene.Look,
             Sun = _sun,
             Palette = Palette,
+            Indoors = Indoors,
         };
     }
 

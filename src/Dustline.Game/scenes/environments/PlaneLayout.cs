@@ -49,7 +49,7 @@ public static partial class PlaneLayout
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfWidth, 0f, Rear), new Vector3(HalfWidth, Ceiling, Front));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
+        var kit = new LayoutKit(scene, Name, seed, Palette, area) { Indoors = true };
         SetLook(kit);
         PlaceMarkers(kit);
         BuildHull(kit, area);
