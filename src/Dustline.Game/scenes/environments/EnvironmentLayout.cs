@@ -23,6 +23,6 @@ public sealed class EnvironmentLayout
     public required SceneLook Look { get; init; }
     public required Light Sun { get; init; }
     public required EnvironmentPalette Palette { get; init; }
-    /// <summary>Under a roof all over (the plane's hold): cameras film it from inside, not from the sky.</summary>
+    /// <summary>Fought under a roof (the plane's hold, the kill house): cameras film it from inside, not from the sky.</summary>
     public bool Indoors { get; init; }
 }

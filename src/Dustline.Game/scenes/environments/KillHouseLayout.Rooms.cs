@@ -65,7 +65,7 @@ public static partial class KillHouseLayout
         }
     }
 
-    /// <summary>Steel trusses over the rooms and an instructors' catwalk down the middle, for the eye only.</summary>
+    /// <summary>Steel trusses over the rooms, a shed roof on them and an instructors' catwalk down the middle, for the eye only.</summary>
     private static void BuildRoofFrame(LayoutKit kit)
     {
         var steel = new Color(0.32f, 0.34f, 0.37f);
@@ -84,10 +84,42 @@ public static partial class KillHouseLayout
                     kit.Glow.At(x + Room * 0.5f, z + Room * 0.5f).AddBox(new Vector3(x + Room * 0.5f, 4.3f, z + Room * 0.5f), new Vector3(1.2f, 0.08f, 0.25f), lamp);
             }
         }
+        BuildRoof(kit, east, north);
         var walk = kit.Prop("Catwalk", new Vector3(0f, 0f, (HouseSouth + north) * 0.5f));
         float length = north - HouseSouth;
         walk.Box(new Vector3(0f, 4.85f, 0f), new Vector3(1.4f, 0.08f, length), steel * 1.2f);
         walk.Box(new Vector3(-0.7f, 5.85f, 0f), new Vector3(0.05f, 0.05f, length), new Color(0.85f, 0.7f, 0.12f));
         walk.Box(new Vector3(0.7f, 5.85f, 0f), new Vector3(0.05f, 0.05f, length), new Color(0.85f, 0.7f, 0.12f));
+    }
+
+    private const float EaveHeight = 5.45f, RidgeHeight = 6.9f;
+
+    /// <summary>
+    /// A low sheet-metal roof in two slopes from the truss tops to a ridge over the catwalk, ribbed,
+    /// with a run of skylight panels down each slope that light the rooms under it.
+    /// </summary>
+    private static void BuildRoof(LayoutKit kit, float east, float north)
+    {
+        float length = north - HouseSouth + 1.2f, midZ = (HouseSouth + north) * 0.5f;
+        float halfSpan = east + 0.6f, rise = RidgeHeight - EaveHeight;
+        float slope = MathF.Sqrt(halfSpan * halfSpan + rise * rise), pitch = MathF.Atan2(rise, halfSpan);
+        var roof = kit.Prop("Roof", new Vector3(0f, 0f, midZ));
+        var sheet = Palette.Roof;
+        var skylight = new Color(0.86f, 0.9f, 0.93f);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // Tilted down to the eave on its own side.
+            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * -pitch);
+            var middle = new Vector3(side * halfSpan * 0.5f, (EaveHeight + RidgeHeight) * 0.5f, 0f);
+            roof.Box(middle, new Vector3(slope, 0.08f, length), tilt, sheet);
+            // Ribs every metre and a half, down the slope.
+            for (float z = -length * 0.5f + 0.75f; z < length * 0.5f; z += 1.5f)
+                roof.Box(middle + new Vector3(0f, 0.06f, z), new Vector3(slope, 0.05f, 0.06f), tilt, sheet * 0.86f);
+            // The skylights hang just under the sheet, so they show from inside and the sheet from above.
+            float at = halfSpan * 0.45f;
+            var under = new Vector3(side * at, EaveHeight + rise * (1f - at / halfSpan) - 0.07f, midZ);
+            kit.Glow.At(under.X, under.Z).AddBox(under, new Vector3(4f, 0.04f, length - 4f), tilt, skylight);
+        }
+        roof.Box(new Vector3(0f, RidgeHeight + 0.05f, 0f), new Vector3(0.5f, 0.12f, length), sheet * 0.8f);
     }
 }

@@ -4,7 +4,7 @@ using Dustline.Engine.Core;
 namespace Dustline.Game.Environments;
 
 /// <summary>
-/// Kill House: a training house of plywood rooms and corridors under an open roof of steel beams,
+/// Kill House: a training house of plywood rooms and corridors under a shed roof on steel trusses,
 /// inside a walled concrete yard. The players stack up in the south yard; the enemy holds the rooms.
 /// North is +Z.
 /// </summary>
@@ -50,7 +50,7 @@ public static partial class KillHouseLayout
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-YardHalfWidth, 0f, YardSouth), new Vector3(YardHalfWidth, YardWallHeight + 1.5f, YardNorth));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
+        var kit = new LayoutKit(scene, Name, seed, Palette, area) { Indoors = true };
         SetLook(kit);
         PlaceMarkers(kit);
         var walled = new Bounds(area.Min - new Vector3(WallThickness, 0f, WallThickness), area.Max + new Vector3(WallThickness, 0f, WallThickness));
