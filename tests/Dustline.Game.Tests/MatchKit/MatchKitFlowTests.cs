@@ -85,6 +85,23 @@ public sealed class MatchKitFlowTests
         Assert.Equal(0, game.World.ExceptionCount);
     }
 
+    [Fact]
+    public void Zombie_mode_sets_the_horde_on_the_player_and_only_zombies_come()
+    {
+        using var game = new MatchKitWorld(prefs: p =>
+        {
+            p.SetInt(SavedKeys.Envv, 1);
+            p.SetInt(SavedKeys.CurrentMap, 3);
+        }).Load();
+        game.Seconds(10f);
+
+        var living = game.World.Scenes.FindObjectsOfType<NpcVitals>(false).Where(v => !v.dead).ToList();
+        Assert.True(GameManager.instance!.isZombie);
+        Assert.NotEmpty(living);
+        Assert.All(living, v => Assert.Equal("Zombie", v.SceneObject.Name));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
     [Theory]
     [InlineData(SavedKeys.SelectedLevelID, -3)]
     [InlineData(SavedKeys.SelectedLevelID, 500)]

@@ -49,6 +49,8 @@ public static class MatchKit
         var loading = MenuKit.Canvas("MatchLoading", sortOrder: 40);
         var soloMode = MatchManagers.SoloMode(gm, layout, rig, npcManager);
         gm.soloMode = soloMode;
+        // Zombie mode switches the scene's objects rather than showing the solo mode: the horde comes from it too.
+        gm.objToEnable.Add(soloMode);
         var solo = soloMode.GetComponent<SoloModeHandlerScript>()!;
         solo.LevelCounter = levelText;
         solo.enemyCounter = gm.enemiesCounter;
