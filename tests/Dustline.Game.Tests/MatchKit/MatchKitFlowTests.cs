@@ -99,6 +99,7 @@ public sealed class MatchKitFlowTests
         Assert.True(GameManager.instance!.isZombie);
         Assert.NotEmpty(living);
         Assert.All(living, v => Assert.Equal("Zombie", v.SceneObject.Name));
+        Assert.Equal("ZOMBIE", game.Object("LevelCaption").GetComponent<TextWidget>()!.Text);
         Assert.Equal(0, game.World.ExceptionCount);
     }
 
