@@ -42,8 +42,40 @@ public sealed class MatchKitResultTests
         Assert.False(game.IsShown("WinDialog"));
         Assert.Equal(0f, game.World.Clock.TimeScale);
         Assert.True(game.CanPress(MatchButtons.LoseRestart));
+        // The campaign leads on through its defeat dialog, not through the dead panel's own buttons.
+        Assert.False(game.IsShown("DeadActions"));
         var p = game.Prefs;
         Assert.Equal((0, 0, 0), (p.GetInt(SavedKeys.ModeProgress(1)), p.GetInt(SavedKeys.SelectedLevelID), p.GetInt(SavedKeys.Coins)));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    public void In_the_modes_that_end_on_the_dead_panel_a_fallen_player_can_retry_or_leave(int envv, int bombMode)
+    {
+        using var game = new MatchKitWorld(prefs: p =>
+        {
+            p.SetInt(SavedKeys.Envv, envv);
+            p.SetInt(SavedKeys.BombMode, bombMode);
+        }).Load();
+        game.Seconds(9f);
+        game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.ApplyDamage(500f, null, false);
+        game.Frame(2);
+
+        Assert.True(game.IsShown("DeadPanel"));
+        Assert.False(game.CanPress(MatchButtons.DeadRestart));
+        game.Seconds(3f);
+        Assert.True(game.CanPress(MatchButtons.DeadRestart), "no way on from the dead panel");
+        Assert.True(game.CanPress(MatchButtons.DeadMenu));
+
+        game.Click(MatchButtons.DeadRestart);
+        game.Seconds(6f);
+        Assert.Equal([SandLandScene.Name, SandLandScene.Name], game.World.Scenes.History);
+        Assert.False(game.IsShown("DeadPanel"));
         Assert.Equal(0, game.World.ExceptionCount);
     }
 

@@ -15,6 +15,8 @@ public static class MatchButtons
     public const string WinMenu = "WinMenuButton";
     public const string LoseRestart = "LoseRestartButton";
     public const string LoseMenu = "LoseMenuButton";
+    public const string DeadRestart = "DeadRestartButton";
+    public const string DeadMenu = "DeadMenuButton";
     public const string GrenadeRewardClose = "GrenadeRewardClose";
     public const string WeaponRewardClose = "WeaponRewardClose";
     public const string WeaponRewardClaim = "WeaponRewardClaim";

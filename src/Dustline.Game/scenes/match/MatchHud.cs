@@ -46,7 +46,7 @@ internal static class MatchHud
         var level = KitUi.Plate(general, "LevelPanel", UiAnchor.Top, new Vector2(-200f, 12f), new Vector2(130f, 58f));
         ui.leveltext = level;
         ui.levelss = level;
-        KitUi.Text(level, "LevelCaption", ModeCaption(PrefsStore.GetInt(SavedKeys.Envv), PrefsStore.GetInt(SavedKeys.BombMode)), MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
+        KitUi.Text(level, "LevelCaption", ModeCaption(PrefsStore.GetInt(SavedKeys.Envv), PrefsStore.GetInt(SavedKeys.BombMode)), MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(126f, 18f), MenuStyle.MutedText);
         var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
 
         var pause = MenuKit.Button(general, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
@@ -65,6 +65,12 @@ internal static class MatchHud
         var dead = KitUi.Hidden(MenuKit.Cover(canvas, "DeadPanel", new Color(0.45f, 0.02f, 0.02f, 0.45f)));
         dead.GetComponent<ImageWidget>()!.RaycastTarget = false;
         KitUi.Text(dead, "DeadText", "YOU ARE DOWN", MenuStyle.TitleSize, UiAnchor.Center, Vector2.Zero, new Vector2(700f, 60f), MenuStyle.Text);
+        var actions = new SceneObject("DeadActions", dead);
+        actions.AddComponent<UiRect>().SetStretch();
+        MenuKit.Button(actions, MatchButtons.DeadRestart, "RETRY", UiAnchor.Center, new Vector2(-150f, 90f), new Vector2(240f, 60f), ui.Restart);
+        MenuKit.Button(actions, MatchButtons.DeadMenu, "MENU", UiAnchor.Center, new Vector2(150f, 90f), new Vector2(240f, 60f), ui.Menu,
+            ButtonLook.Secondary);
+        dead.AddComponent<DeadPanelActions>(a => { a.actions = actions; a.gm = gm; });
         gm.losepanel = dead;
         return (canvas, levelText);
     }
@@ -124,7 +130,7 @@ internal static class MatchHud
         2 => "SURVIVAL",
         4 => "TARGET KILLING",
         5 => "GRENADE",
-        11 => "TEAM DEATHMATCH",
+        11 => "DEATHMATCH",
         _ when bombMode == 1 => "BOMB DEFUSE",
         _ => "CAMPAIGN",
     };

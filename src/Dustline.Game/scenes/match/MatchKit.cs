@@ -73,7 +73,7 @@ public static class MatchKit
         {
             c.ui = ui;
             foreach (var modal in new[] { gm.welcomestats, gm.enemystats, gm.missionInstructionBox, ui.PauseDialouge, ui.WinDialouge,
-                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge })
+                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
                 if (modal is not null) c.modals.Add(modal);
         });
         if (GameScenes.BotRequested) MatchBot.Join();
