@@ -66,7 +66,7 @@ public static class MatchKit
 
         ui.Controls.Add(gm.controlsCanvas);
         ui.Controls.Add(gm.pauseButton);
-        ui.stopAudios.Add(Ambience());
+        ui.stopAudios.Add(Ambience(MapAmbience.For(layout.Name, layout.Look)));
         new SceneObject("GameplayStatistic").AddComponent<GameplayStatistic>();
         timer.SceneObject.AddComponent<TimeOutDefeat>(t => { t.timer = timer; t.ui = ui; });
         ui.SceneObject.AddComponent<MatchCursor>(c =>
@@ -124,10 +124,10 @@ public static class MatchKit
     }
 
     // A quiet desert wind under the fight; the match mutes it with its other sounds.
-    private static SoundPlayer Ambience() =>
+    private static SoundPlayer Ambience(AmbienceKind kind) =>
         new SceneObject("Ambience").AddComponent<SoundPlayer>(p =>
         {
-            p.Clip = SoundSynth.Clip("Wind", SoundSynth.Fade(SoundSynth.LowPass(SoundSynth.Noise(6f, 77, 0.5f), 500f), 0.5f, 0.5f));
+            p.Clip = MapAmbience.Clip(kind);
             p.Loop = true;
             p.Volume = 0.25f;
             p.PlayOnAwake = true;
