@@ -34,6 +34,13 @@ public static class SelectionScene
         (3, "GRENADE", 5), (-1, "BOMB DEFUSE", 1), (0, "TARGET KILLING", 4),
     ];
 
+    /// <summary>The battlefields' names on their cards; the analytics words carry typos of their own and stay off screen.</summary>
+    public static readonly string[] EnvironmentTitles =
+    [
+        "SANDLAND", "SNOW BATTLE", "POOL DAY", "DRY PORT", "OLD CITY", "PARK TUSSLE", "OPEN BATTLEFIELD", "DESTROYED CITY",
+        "INDUSTRIAL", "DESERT COMBAT", "NUKE CITY", "JUNGLE CLASH", "KILL HOUSE", "DARK FIGHT", "WINTER WARFARE",
+    ];
+
     public const string EnvironmentPrevButton = "EnvPrev";
     public const string EnvironmentNextButton = "EnvNext";
     /// <summary>Postcards in the battlefield window, and the step from one to the next.</summary>
@@ -164,7 +171,7 @@ public static class SelectionScene
         for (int i = 0; i < EnvironmentCount; i++)
         {
             int index = i;
-            string name = SelectionLabel.EnvironmentWords[i].Replace('_', ' ').ToUpperInvariant();
+            string name = EnvironmentTitles[i];
             var picture = SelectionPictures.Environment(i);
             var card = MenuKit.Panel(content, EnvironmentButton(i), UiAnchor.TopLeft, new Vector2(8f + i * PostcardPitch, 4f),
                 new Vector2(PostcardPitch - 8f, 232f), MenuStyle.Secondary);
