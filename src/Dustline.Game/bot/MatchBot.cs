@@ -29,6 +29,7 @@ public sealed class MatchBot : Behaviour
     public const float ClearThrowDistance = 7f;
     /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
     public const float GrenadeDodgeRange = 6f;
+    private const float SidestepTime = 1f, CornerReach = 0.6f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
     public static BotEnd End { get; set; } = BotEnd.Next;
@@ -39,6 +40,10 @@ public sealed class MatchBot : Behaviour
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
     private Vector3 _stuckFrom;
     private Vector3? _lastOnGrid;
+    private Vector3 _sidestep;
+    private float _sidestepUntil;
+    private int _stuckCount;
+    private bool _backOnGrid;
     private bool _firing, _aiming;
     // The movement keys held now: forward, back, left, right.
     private bool _w, _s, _a, _d;
@@ -262,21 +267,38 @@ public sealed class MatchBot : Behaviour
         var to = towards is { } t ? t - body.Position : Vector3.Zero;
         to.Y = 0f;
         bool walk = to.LengthSquared() > 0.25f;
-        if (walk) Step(body, Vector3.Normalize(to));
-        else Move(false, false, false, false);
-        if (walk && Vector3.DistanceSquared(body.Position, _stuckFrom) > 0.5f * 0.5f)
+        if (!walk)
+        {
+            Move(false, false, false, false);
+            _stuckSince = Clock.Time;
+            return;
+        }
+        var direction = Vector3.Normalize(to);
+        Step(body, Clock.Time < _sidestepUntil ? _sidestep : direction);
+        // Across the ground: a hop on the spot is no way forward.
+        if (HorizontalDistance(body.Position, _stuckFrom) > 0.5f)
         {
             _stuckFrom = body.Position;
             _stuckSince = Clock.Time;
+            _stuckCount = 0;
         }
-        else if (walk && Clock.Time - _stuckSince > StuckTime)
+        else if (Clock.Time - _stuckSince > StuckTime)
         {
-            // Caught on something: hop and plan again.
+            // Caught on something: hop and plan again; caught again, feel round it to one side, the other, or back.
             _input.TapKey(Key.Space);
             _nextRepath = 0f;
             _stuckSince = Clock.Time;
+            if (++_stuckCount < 2) return;
+            float degrees = (_stuckCount % 3) switch { 2 => 90f, 0 => -90f, _ => 180f };
+            _sidestep = Turned(direction, degrees);
+            _sidestepUntil = Clock.Time + SidestepTime;
         }
-        if (!walk) _stuckSince = Clock.Time;
+    }
+
+    private static Vector3 Turned(Vector3 flat, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector3(flat.X * c - flat.Z * s, 0f, flat.X * s + flat.Z * c);
     }
 
     private Vector3 NextCorner(Vector3 from, Vector3 to)
@@ -294,9 +316,17 @@ public sealed class MatchBot : Behaviour
             {
                 grid.FindPath(back, to, _path);
                 _path.Insert(0, back);
+                _backOnGrid = true;
             }
         }
-        while (_corner < _path.Count && HorizontalDistance(from, _path[_corner]) < 1f) _corner++;
+        // Corners are passed close, or the way to the next one cuts into what the grid kept clear of.
+        while (_corner < _path.Count && HorizontalDistance(from, _path[_corner]) < CornerReach) _corner++;
+        if (_backOnGrid && _corner > 0)
+        {
+            // Back on open ground: plan from here, not from where the old way was cut.
+            _backOnGrid = false;
+            _nextRepath = 0f;
+        }
         return _corner < _path.Count ? _path[_corner] : to;
     }
 
