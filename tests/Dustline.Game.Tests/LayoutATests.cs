@@ -108,12 +108,7 @@ public sealed class LayoutATests : IDisposable
     {
         var layout = Build(map);
         var area = layout.PlayArea;
-        int floors = 0;
-        foreach (var p in LayoutProbe.Floors(layout.Navigation))
-        {
-            floors++;
-            Assert.True(p.X >= area.Min.X && p.X <= area.Max.X && p.Z >= area.Min.Z && p.Z <= area.Max.Z, $"{map}: a floor at {p} lies outside the bounds");
-        }
+        int floors = LayoutProbe.FloorsInside(layout, map);
         Assert.True(floors > 5000, $"{map}: only {floors} floors found");
         // From inside each quarter, at shin, head and jump height and from the tops of stacks, every way out meets the boundary.
         int boundary = LayerMask.GetMask(LayoutLayers.Boundary);

@@ -146,13 +146,7 @@ public sealed class LayoutBTests : IDisposable
     public void NoFloorOfTheGridLiesOutsideTheBounds(string name)
     {
         var layout = Build(name);
-        var area = layout.PlayArea;
-        int floors = 0;
-        foreach (var p in LayoutProbe.Floors(layout.Navigation))
-        {
-            floors++;
-            Assert.True(p.X >= area.Min.X && p.X <= area.Max.X && p.Z >= area.Min.Z && p.Z <= area.Max.Z, $"{name}: a floor at {p} lies outside the bounds");
-        }
+        int floors = LayoutProbe.FloorsInside(layout, name);
         Assert.True(floors > 10000, $"{name}: only {floors} floors found");
     }
 

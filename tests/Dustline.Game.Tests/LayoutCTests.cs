@@ -97,14 +97,7 @@ public sealed class LayoutCTests
     {
         using var world = new World();
         var layout = Build(world, name);
-        var area = layout.PlayArea;
-        int floors = 0;
-        foreach (var p in LayoutProbe.Floors(layout.Navigation))
-        {
-            floors++;
-            Assert.True(p.X >= area.Min.X && p.X <= area.Max.X && p.Z >= area.Min.Z && p.Z <= area.Max.Z && p.Y <= area.Max.Y,
-                $"{name}: a floor at {p} lies outside the bounds");
-        }
+        int floors = LayoutProbe.FloorsInside(layout, name, underTop: true);
         Assert.True(floors > 1000, $"{name}: only {floors} floors found");
     }
 

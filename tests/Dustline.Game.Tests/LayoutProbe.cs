@@ -37,6 +37,23 @@ internal static class LayoutProbe
     }
 
     /// <summary>
+    /// Asserts that every floor of the layout's grid lies inside its play area across the ground (and
+    /// under its top, when <paramref name="underTop"/>); returns how many floors there are.
+    /// </summary>
+    public static int FloorsInside(EnvironmentLayout layout, string label, bool underTop = false)
+    {
+        var area = layout.PlayArea;
+        int floors = 0;
+        foreach (var p in Floors(layout.Navigation))
+        {
+            floors++;
+            Assert.True(p.X >= area.Min.X && p.X <= area.Max.X && p.Z >= area.Min.Z && p.Z <= area.Max.Z && (!underTop || p.Y <= area.Max.Y),
+                $"{label}: a floor at {p} lies outside the bounds");
+        }
+        return floors;
+    }
+
+    /// <summary>
     /// A point on a floor of every column of the grid that holds one, probed level by level from the
     /// bottom of the baked area to its top.
     /// </summary>

@@ -78,18 +78,15 @@ public static partial class DarkFightLayout
         var kinds = new List<PlotKind>();
         for (int i = 0; i < 16; i++) kinds.Add(i < 10 ? PlotKind.House : i < 14 ? PlotKind.CarPark : PlotKind.Square);
         kit.Shuffle(kinds);
-        int plot = 0;
-        foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float ax in (ReadOnlySpan<float>)[PlotNear, PlotFar])
-        foreach (float az in (ReadOnlySpan<float>)[PlotNear, PlotFar])
+        Span<Vector2> plots = stackalloc Vector2[16];
+        LayoutKit.QuarterPlots(PlotNear, PlotFar, PlotSize, plots);
+        for (int plot = 0; plot < plots.Length; plot++)
         {
-            var centre = new Vector2(sx * (ax + PlotSize * 0.5f), sz * (az + PlotSize * 0.5f));
-            switch (kinds[plot++])
+            switch (kinds[plot])
             {
-                case PlotKind.House: HousePlot(kit, centre); break;
-                case PlotKind.CarPark: CarParkPlot(kit, centre); break;
-                default: SquarePlot(kit, centre); break;
+                case PlotKind.House: HousePlot(kit, plots[plot]); break;
+                case PlotKind.CarPark: CarParkPlot(kit, plots[plot]); break;
+                default: SquarePlot(kit, plots[plot]); break;
             }
         }
     }

@@ -56,6 +56,22 @@ public sealed class LayoutKit
             (items[i], items[j]) = (items[j], items[i]);
         }
     }
+    /// <summary>
+    /// The sixteen plots of a town laid out round a crossroads: four quarters of two by two, each
+    /// plot <paramref name="size"/> across with its near edge <paramref name="near"/> or
+    /// <paramref name="far"/> from the middle street. Centres are written quarter by quarter, west
+    /// before east and south before north, so a seeded deal of plot kinds lands the same way each time.
+    /// </summary>
+    public static void QuarterPlots(float near, float far, float size, Span<Vector2> centres)
+    {
+        int i = 0;
+        foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (float ax in (ReadOnlySpan<float>)[near, far])
+        foreach (float az in (ReadOnlySpan<float>)[near, far])
+            centres[i++] = new Vector2(sx * (ax + size * 0.5f), sz * (az + size * 0.5f));
+    }
+
     public EnvironmentPalette Palette { get; }
     /// <summary>Inside the bounding walls, from the ground up.</summary>
     public Bounds PlayArea { get; }

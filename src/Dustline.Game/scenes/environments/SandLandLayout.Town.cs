@@ -59,18 +59,15 @@ public static partial class SandLandLayout
         var kinds = new List<PlotKind>();
         for (int i = 0; i < 16; i++) kinds.Add(i < 9 ? PlotKind.House : i < 13 ? PlotKind.Compound : PlotKind.Ruin);
         kit.Shuffle(kinds);
-        int plot = 0;
-        foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float ax in (ReadOnlySpan<float>)[PlotNear, PlotFar])
-        foreach (float az in (ReadOnlySpan<float>)[PlotNear, PlotFar])
+        Span<Vector2> plots = stackalloc Vector2[16];
+        LayoutKit.QuarterPlots(PlotNear, PlotFar, PlotSize, plots);
+        for (int plot = 0; plot < plots.Length; plot++)
         {
-            var centre = new Vector2(sx * (ax + PlotSize * 0.5f), sz * (az + PlotSize * 0.5f));
-            switch (kinds[plot++])
+            switch (kinds[plot])
             {
-                case PlotKind.House: HousePlot(kit, centre); break;
-                case PlotKind.Compound: CompoundPlot(kit, centre); break;
-                default: RuinPlot(kit, centre); break;
+                case PlotKind.House: HousePlot(kit, plots[plot]); break;
+                case PlotKind.Compound: CompoundPlot(kit, plots[plot]); break;
+                default: RuinPlot(kit, plots[plot]); break;
             }
         }
     }

@@ -24,14 +24,13 @@ public static partial class SnowBattleLayout
 
     private static void BuildVillage(LayoutKit kit)
     {
-        foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (float ax in (ReadOnlySpan<float>)[14f, 30f])
-        foreach (float az in (ReadOnlySpan<float>)[14f, 30f])
+        Span<Vector2> slots = stackalloc Vector2[16];
+        LayoutKit.QuarterPlots(14f, 30f, 0f, slots);
+        foreach (var slot in slots)
         {
-            var slot = new Vector2(sx * ax, sz * az);
-            if (sx < 0f && sz > 0f && ax == 14f && az == 30f) Chapel(kit, slot + new Vector2(0f, 1f));
-            else Cabin(kit, slot, sx, sz);
+            // The chapel stands in the north-west quarter, on the road north out of the crossroads.
+            if (slot == new Vector2(-14f, 30f)) Chapel(kit, slot + new Vector2(0f, 1f));
+            else Cabin(kit, slot, MathF.Sign(slot.X), MathF.Sign(slot.Y));
         }
         Crossroads(kit);
     }
