@@ -37,6 +37,22 @@ internal static class LayoutProbe
     }
 
     /// <summary>
+    /// Asserts that every enemy spawn point, patrol waypoint and bomb spot (and the other player
+    /// starts, with <paramref name="andStarts"/>) can be walked to on the grid from every player start.
+    /// </summary>
+    public static void MarkersReachable(EnvironmentLayout layout, string label, bool andStarts = false)
+    {
+        var targets = new List<SceneObject>(layout.EnemySpawnPoints);
+        foreach (var route in layout.PatrolRoutes) targets.AddRange(route.Waypoints);
+        targets.AddRange(layout.BombSpots);
+        if (andStarts) targets.AddRange(layout.PlayerStarts);
+        foreach (var start in layout.PlayerStarts)
+        foreach (var target in targets)
+            Assert.True(Reaches(layout.Navigation, start.Transform.Position, target.Transform.Position),
+                $"{label}: {target.Transform.Parent?.SceneObject.Name}/{target.Name} at {target.Transform.Position} cannot be reached from {start.Name}");
+    }
+
+    /// <summary>
     /// Asserts that every floor of the layout's grid lies inside its play area across the ground (and
     /// under its top, when <paramref name="underTop"/>); returns how many floors there are.
     /// </summary>

@@ -98,13 +98,7 @@ public sealed class LayoutSandLandTests : IDisposable
     public void EveryMarkerIsReachableOnTheGridFromEveryPlayerStart(int seed)
     {
         var layout = Build(seed);
-        var targets = new List<SceneObject>(layout.EnemySpawnPoints);
-        foreach (var route in layout.PatrolRoutes) targets.AddRange(route.Waypoints);
-        targets.AddRange(layout.BombSpots);
-        foreach (var start in layout.PlayerStarts)
-        foreach (var target in targets)
-            Assert.True(LayoutProbe.Reaches(layout.Navigation, start.Transform.Position, target.Transform.Position),
-                $"seed {seed}: {target.Transform.Parent?.SceneObject.Name}/{target.Name} at {target.Transform.Position} cannot be reached from {start.Name}");
+        LayoutProbe.MarkersReachable(layout, $"seed {seed}");
     }
 
     [Fact]
