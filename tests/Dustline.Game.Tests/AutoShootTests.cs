@@ -5,6 +5,7 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Combat;
+using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
@@ -23,6 +24,9 @@ public sealed class AutoShootTests : IDisposable
 
     public AutoShootTests()
     {
+        // The match reads the player's health from the body.
+        GameManager.instance!.activePlayer = _kit.Rig.Root;
+        _kit.Rig.Root.AddComponent<MatchPlayerVitals>(v => v.vitals = _kit.Rig.Vitals);
         var toggle = new SceneObject("AutoFire");
         _toggleImage = toggle.AddComponent<ImageWidget>();
         AutoShoot = _kit.Rig.Camera.SceneObject.AddComponent<AutoShoot>(a =>
@@ -100,7 +104,7 @@ public sealed class AutoShootTests : IDisposable
         {
             if (situation == "friend") t.isFriend = true;
             if (situation == "dead") t.hitPoints = 0f;
-            if (situation == "player dead") GameManager.instance!.playerHealth = 0f;
+            if (situation == "player dead") _kit.Rig.Vitals.hitPoints = 0f;
         }, autoOn: situation != "off");
 
         Assert.Equal(0, shots);

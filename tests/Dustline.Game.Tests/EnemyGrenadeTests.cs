@@ -104,8 +104,10 @@ public sealed class EnemyGrenadeTests : IDisposable
     }
 
     [Fact]
-    public void In_a_car_the_match_health_drops_and_the_car_three_levels_up_is_pushed()
+    public void In_a_car_the_blast_at_the_seat_hurts_the_player_and_pushes_the_car_three_levels_up()
     {
+        // The body stands far off; the seat is what the blast reaches.
+        var player = PlayerOnFoot(new Vector3(60, 0.9f, 0));
         var car = new SceneObject("Car");
         car.Transform.Position = new Vector3(4, 1, 0);
         var carBody = car.AddComponent<RigidBody>(b => b.UseGravity = false);
@@ -113,14 +115,13 @@ public sealed class EnemyGrenadeTests : IDisposable
         var seat = new SceneObject("Seat", new SceneObject("Mount", new SceneObject("Interior", car))) { Tag = "Player" };
         seat.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
         _gm.inCar = true;
-        float before = _gm.playerHealth;
         var g = Grenade(new Vector3(0, 1, 0));
         Frames(1);
 
         g.Explode();
         Frames(1);
 
-        Assert.Equal(before - g.damage, _gm.playerHealth);
+        Assert.Equal(100f - g.damage, player.hitPoints);
         Assert.True(carBody.Velocity.X > 0.1f);
     }
 

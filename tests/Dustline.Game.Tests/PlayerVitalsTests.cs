@@ -23,7 +23,7 @@ public sealed class PlayerVitalsTests
     [Fact]
     public void A_hit_reports_its_damage_and_an_invulnerable_player_takes_none()
     {
-        var reports = new RecordingReports { isLevelBased = true };
+        var reports = new RecordingReports();
         using var kit = new PlayerTestKit(reports: reports);
         reports.Calls.Clear();
         var vitals = kit.Rig.Vitals;
@@ -36,9 +36,9 @@ public sealed class PlayerVitalsTests
     }
 
     [Fact]
-    public void Death_in_a_campaign_level_reports_the_hit_then_the_lost_match_once()
+    public void Death_outside_team_deathmatch_reports_the_hit_then_the_death_once()
     {
-        var reports = new RecordingReports { isLevelBased = true };
+        var reports = new RecordingReports();
         using var kit = new PlayerTestKit(reports: reports);
         reports.Calls.Clear();
         var vitals = kit.Rig.Vitals;
@@ -50,7 +50,9 @@ public sealed class PlayerVitalsTests
         Assert.False(vitals.crosshair!.ActiveSelf);
         // Half a point left is dead: the hit takes it all, and the match hears of all of it.
         Assert.Equal(0f, vitals.hitPoints);
-        Assert.Equal(["ReducePlayerHealth(100)", "GameOverUI(False, 2)"], reports.Calls);
+        Assert.Equal(["ReducePlayerHealth(100)", "PlayerDied"], reports.Calls);
+        // No fade: the match brings up its own defeat.
+        Assert.Equal(0f, kit.Rig.Fade.alpha);
     }
 
     [Fact]

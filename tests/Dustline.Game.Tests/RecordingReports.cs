@@ -8,13 +8,12 @@ internal sealed class RecordingReports : IPlayerReports
 {
     public List<string> Calls { get; } = new();
     public bool isTDM { get; init; }
-    public bool isLevelBased { get; init; }
     public List<SceneObject> SpawnPoints { get; } = new();
     public IReadOnlyList<SceneObject> playerSpawnPointsTDM => SpawnPoints;
 
     public void ReducePlayerHealth(float damage) => Calls.Add($"ReducePlayerHealth({damage})");
+    public void PlayerDied() => Calls.Add("PlayerDied");
     public void PlayerDeathAddEnemyPoints() => Calls.Add("PlayerDeathAddEnemyPoints");
-    public void GameOverUI(bool won, float delay) => Calls.Add($"GameOverUI({won}, {delay})");
     public void ResetAllWeaponsTDM() => Calls.Add("ResetAllWeaponsTDM");
     public void RefillPlayerHealth() => Calls.Add("RefillPlayerHealth");
     public void UpdateGrenadeAmmo() => Calls.Add("UpdateGrenadeAmmo");

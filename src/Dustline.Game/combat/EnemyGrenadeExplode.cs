@@ -57,7 +57,8 @@ public class EnemyGrenadeExplode : Behaviour
             }
             else if (obj.CompareTag(PlayerTag))
             {
-                manager?.ReducePlayerHealth(damage);
+                // A player collider away from the body (the car's seat) hurts the same body.
+                SceneObject.FindObjectOfType<PlayerVitals>(includeInactive: true)?.ApplyDamage(damage, null, false);
                 if (manager is { inCar: true }) CarBody(c)?.AddExplosionForce(explosiveForce, centre, explosiveRadius);
             }
         }

@@ -4,29 +4,31 @@ using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
-// The player's health as the match sees it: the bar, the defeat and the heal offer.
+// The player's health as the match sees it: the bar, the defeat and the heal offer. The player's
+// body keeps the hit points and decides the death; the match only shows them and settles the defeat.
 public partial class GameManager
 {
-    /// <summary>Lowers the match's health by a hit and decides the defeat; 0 only redraws and re-tests.</summary>
-    public void ReducePlayerHealth(float damage)
+    /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it.</summary>
+    public void ReducePlayerHealth(float damage) => DrawHealthBar();
+
+    /// <summary>The body has died: the defeat of the mode.</summary>
+    public void PlayerDied()
     {
-        playerHealth -= damage;
-        DrawHealthBar();
-        bool dead = playerHealth <= 0f;
+        if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Ui()?.OpenWorldLose(false);
 
-        if (dead && PrefsStore.GetInt(SavedKeys.openWorld) == 1) Ui()?.OpenWorldLose(false);
-
-        if (dead && deadOnce && isLevelBased)
+        if (deadOnce && isLevelBased)
         {
             gameOver = true;
             deadOnce = false;
             Clock.TimeScale = 1f;
             Ui()?.DisableAllControls();
+            // The first result settles the match and the second brings up the defeat dialog.
+            EndMatch(false, 2f);
             EndMatch(false, 2f);
         }
 
         bool anyMode = isZombie || isTargetKilling || isGrenademode || isBombDif || isBombM || isSurvival || isGrenade || isLevelBased || isHeadshot;
-        if (dead && anyMode)
+        if (anyMode)
         {
             gameOver = true;
             deadOnce = false;
@@ -37,15 +39,13 @@ public partial class GameManager
     /// <summary>Full health for a new life.</summary>
     public void RefillPlayerHealth()
     {
+        float full = 200f;
         if (isTDM)
         {
             Log.Info("tdm health 1000f");
-            playerHealth = maxPlayerHealth = 2200f;
+            full = 2200f;
         }
-        else
-        {
-            playerHealth = maxPlayerHealth = 200f;
-        }
+        if (Player() is { } body) body.HitPoints = body.MaximumHitPoints = full;
         DrawHealthBar();
     }
 
@@ -55,16 +55,13 @@ public partial class GameManager
         MatchServices.Ads?.ShowInterstitial();
         Panels.Hide(healthPopUp);
         Clock.TimeScale = 1f;
+        // The bar shows full although the body stands at 4200 of 6000; the next hit redraws it.
         if (HealthSlider.Exists()) HealthSlider.FillAmount = 1f;
-        // The body may sit on this object or on the player rig; heal whichever the scene has.
-        var vitals = GetComponent<IMatchPlayer>() ?? Player();
-        if (vitals is not null)
+        if (Player() is { } body)
         {
-            vitals.HitPoints = 4200f;
-            vitals.MaximumHitPoints = 6000f;
+            body.HitPoints = 4200f;
+            body.MaximumHitPoints = 6000f;
         }
-        playerHealth = 4200f;
-        maxPlayerHealth = 6000f;
         Log.Info("Healthfill");
     }
 
@@ -75,6 +72,6 @@ public partial class GameManager
     public void OnHealthHealComplete()
     {
         Player()?.HealPlayer(300f);
-        ReducePlayerHealth(0f);
+        DrawHealthBar();
     }
 }

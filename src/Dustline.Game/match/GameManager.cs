@@ -36,8 +36,9 @@ public partial class GameManager : Behaviour
     public int headshotLvlBased;
     public int levelNo;
     public int mapNo;
-    public float playerHealth = 200f;
-    public float maxPlayerHealth = 200f;
+    /// <summary>The player's health as the match shows it; the player's body owns it, 0 without one.</summary>
+    public float playerHealth => Player()?.HitPoints ?? 0f;
+    public float maxPlayerHealth => Player()?.MaximumHitPoints ?? 0f;
     public float targetTime;
     public int enemyPoints, playerPoints, headshots, playerKillsCount, playerDeathsCount;
     public int totalCoins;

@@ -7,9 +7,9 @@ using Dustline.Game.Persistence;
 namespace Dustline.Game.Platform;
 
 /// <summary>
-/// A full-screen black image faded in and out. The death fade reports its end to the match:
-/// a campaign level is lost; in team deathmatch (and on the range) the player comes back at a
-/// spawn point with fresh weapons and health, and the screen clears again.
+/// A full-screen black image faded in and out. At the end of the death fade of team deathmatch
+/// (and of the range) the player comes back at a spawn point with fresh weapons and health, and
+/// the screen clears again.
 /// </summary>
 public sealed class FadeLoader : Behaviour
 {
@@ -68,7 +68,7 @@ public sealed class FadeLoader : Behaviour
     private void FadeEnded()
     {
         var reports = PlayerReports.Current;
-        if (reports is { isTDM: false, isLevelBased: true }) { reports.GameOverUI(false, 2f); return; }
+        // Only a team deathmatch death fades; any other match is lost when the body dies.
         if (reports is { isTDM: false }) return;
         Respawn(reports);
     }

@@ -11,17 +11,16 @@ public interface IPlayerReports
 {
     bool isTDM { get; }
 
-    bool isLevelBased { get; }
-
     /// <summary>Where a team deathmatch player comes back; may be empty.</summary>
     IReadOnlyList<SceneObject> playerSpawnPointsTDM { get; }
 
+    /// <summary>The player has taken <paramref name="damage"/>; the hit points have already dropped.</summary>
     void ReducePlayerHealth(float damage);
 
-    void PlayerDeathAddEnemyPoints();
+    /// <summary>The player has died outside team deathmatch; the match decides what the defeat is.</summary>
+    void PlayerDied();
 
-    /// <summary>Starts the match's game-over sequence.</summary>
-    void GameOverUI(bool won, float delay);
+    void PlayerDeathAddEnemyPoints();
 
     void ResetAllWeaponsTDM();
 

@@ -5,9 +5,11 @@ using Dustline.Game.Combat;
 namespace Dustline.Game.Platform;
 
 /// <summary>
-/// The player's health. Every hit is reported to the match; below 1 hit point the player dies:
-/// in team deathmatch the screen fades out and the enemy scores, in a campaign level the match
-/// is lost. Outside a match (the range) the death fade simply brings the player back.
+/// The player's health, the only place it is kept. Everything that hurts the player comes through
+/// <see cref="ApplyDamage"/>, and every hit is reported to the match, which shows it. Below 1 hit
+/// point the player dies, once: in team deathmatch the screen fades out and the enemy scores; in
+/// the other modes the match hears of the death and settles the defeat. Outside a match (the range)
+/// the death fade simply brings the player back.
 /// </summary>
 public sealed class PlayerVitals : Behaviour
 {
@@ -37,8 +39,8 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(float damage, SceneObject? attacker, bool melee)
     {
         if (dead || invulnerable || !(damage > 0f)) return;
-        // The body falls under 1 point and the match's bar at 0: a killing hit takes what is left, or a
-        // hit leaving a fraction of a point would kill the body while the match still counts it alive.
+        // Under 1 point is dead, so a killing hit takes at least what is left: the bar runs out with the
+        // body, and the match hears of the whole of it rather than of a fraction of a point less.
         if (hitPoints - damage < 1f) damage = MathF.Max(damage, hitPoints);
         hitPoints -= damage;
         lastHitTime = Clock.Time;
@@ -87,6 +89,6 @@ public sealed class PlayerVitals : Behaviour
             fadeLoader?.DeathFade(deathFadeTime);
             reports?.PlayerDeathAddEnemyPoints();
         }
-        else if (reports.isLevelBased) reports.GameOverUI(false, 2f);
+        else reports.PlayerDied();
     }
 }

@@ -81,6 +81,22 @@ internal sealed class MatchRig : IDisposable
         Gm.SetEnemyCounter();
     }
 
+    /// <summary>What the player's body reports for a hit it survives.</summary>
+    public void HurtPlayer(float damage)
+    {
+        Player.HitPoints -= damage;
+        Gm.ReducePlayerHealth(damage);
+    }
+
+    /// <summary>What the body reports for a killing hit: all it had left, then its death.</summary>
+    public void KillPlayer()
+    {
+        float left = Player.HitPoints;
+        Player.HitPoints = 0f;
+        Gm.ReducePlayerHealth(left);
+        Gm.PlayerDied();
+    }
+
     public int Int(string key) => PrefsStore.GetInt(key);
 
     public int SavedInt(string key) => Saves.Saved.TryGetValue(key, out var v) ? v.Int : 0;
@@ -148,7 +164,6 @@ internal sealed class MatchRig : IDisposable
         Timer = gmObject.AddComponent<MatchTimer>(t => t.timerText = Text("timerText", clockPanel));
         var gm = gmObject.AddComponent<GameManager>();
         gm.isLevelBased = true;
-        gm.playerHealth = gm.maxPlayerHealth = 200f;
         gm.soloMode = Panel("soloMode", true);
         if (_withSolo)
         {
@@ -157,7 +172,7 @@ internal sealed class MatchRig : IDisposable
             Solo.aliveEnemies = _enemies;
         }
         var player = Panel("Player", true);
-        Player = player.AddComponent<MatchFakePlayer>();
+        Player = player.AddComponent<MatchFakePlayer>(p => p.HitPoints = p.MaximumHitPoints = 200f);
         gm.activePlayer = player;
         gm.playerWeapons = Weapons;
         gm.controlsCanvas = Panel("controlsCanvas", true);

@@ -74,13 +74,14 @@ public class UIManagerGameOverTests
     }
 
     [Fact]
-    public void The_player_death_defeat_shows_the_dialog_two_seconds_after_the_settling_call()
+    public void The_player_death_defeat_shows_the_dialog_two_seconds_after_the_death()
     {
         using var rig = MatchRig.Open((SavedKeys.Envv, 0), (SavedKeys.SelectedLevelID, 1));
 
-        rig.Gm.ReducePlayerHealth(1000f);
-        Result(rig, false, 2f); // the body's own death report
-        rig.Seconds(2.125f);
+        rig.KillPlayer();
+        rig.Seconds(1.875f);
+        Assert.False(rig["LoseDialouge"].ActiveSelf);
+        rig.Seconds(0.25f);
 
         Assert.True(rig["LoseDialouge"].ActiveSelf);
         Assert.Equal(0, rig.World.ExceptionCount);

@@ -18,12 +18,8 @@ internal static class MatchManagers
     public static (GameManager Gm, Timer Timer, UIManager Ui) Build(PlaceWords words)
     {
         var o = new SceneObject("GameManager") { Tag = GameManagerTag };
-        var gm = o.AddComponent<GameManager>(g =>
-        {
-            // A campaign scene: the wake-up keeps these for "Envv" 0.
-            g.isLevelBased = true;
-            g.playerHealth = g.maxPlayerHealth = 200f;
-        });
+        // A campaign scene: the wake-up keeps this for "Envv" 0.
+        var gm = o.AddComponent<GameManager>(g => g.isLevelBased = true);
         o.AddComponent<MatchReporter>(r => r.gm = gm);
         var timer = o.AddComponent<Timer>();
         o.AddComponent<SoundPlayer>();

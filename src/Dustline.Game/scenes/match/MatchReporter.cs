@@ -42,12 +42,7 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     }
 
     public void ReducePlayerHealth(float damage) => gm?.ReducePlayerHealth(damage);
-
-    public void GameOverUI(bool won, float delay)
-    {
-        var ui = UIManager.instance;
-        if (ui.Exists()) ui.StartSequence(ui.GameOverUI(won, delay));
-    }
+    public void PlayerDied() => gm?.PlayerDied();
 
     public void RefillPlayerHealth() => gm?.RefillPlayerHealth();
     public void UpdateGrenadeAmmo() => gm?.UpdateGrenadeAmmo();
