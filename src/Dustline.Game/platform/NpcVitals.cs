@@ -24,7 +24,7 @@ public class NpcVitals : Behaviour
     /// <summary>Used when the player's body has no capsule to measure.</summary>
     public float defaultPlayerHeight = 1.8f;
     /// <summary>Sprays at each hit point.</summary>
-    public ParticleEmitter? bloodFx;
+    [Optional] public ParticleEmitter? bloodFx;
 
     public bool dead;
     public bool killedByPlayer;

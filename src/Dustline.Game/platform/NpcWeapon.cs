@@ -41,8 +41,8 @@ public class NpcWeapon : Behaviour
     /// <summary>Cleared while the NPC throws a grenade.</summary>
     public bool shooting = true;
     public int hitMask = LayerMask.All;
-    public SceneObject? muzzle;
-    public SceneObject? muzzleFlash;
+    [Optional] public SceneObject? muzzle;
+    [Optional] public SceneObject? muzzleFlash;
     public float flashTime = 0.05f;
     public SoundPlayer? fireSource;
     public SoundClip? fireSound;

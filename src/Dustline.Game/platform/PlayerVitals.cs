@@ -23,7 +23,7 @@ public sealed class PlayerVitals : Behaviour
     public bool dead;
     public float deathFadeTime = 1.2f;
     public float lastHitTime = -1f;
-    public SceneObject? lastAttacker;
+    [Optional] public SceneObject? lastAttacker;
 
     public PlayerInput? input;
     public FadeLoader? fadeLoader;
