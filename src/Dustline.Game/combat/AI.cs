@@ -14,7 +14,7 @@ namespace Dustline.Game.Combat;
 /// Everything runs as timed sequences on the NPC; the decision loops step every 0.3 s.
 /// This file holds the fields and the activation; the other parts are split by concern.
 /// </summary>
-public partial class AI : Behaviour
+public partial class AI : Behaviour, IUsable
 {
     public const string AnimState = "AnimState";
     public const string NpcManagerName = "NPC Manager";

@@ -4,7 +4,6 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Combat;
-using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 

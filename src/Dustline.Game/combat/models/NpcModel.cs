@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Poses a jointed low-poly body every frame from the NPC's animation controller: "AnimState"

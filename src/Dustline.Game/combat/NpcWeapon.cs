@@ -3,9 +3,10 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+using Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// The NPC's gun. <see cref="Fire"/> shoots a burst at the AI's current target. Whether a shot
