@@ -2,6 +2,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game;
+using Dustline.Game.Bot;
 
 namespace Dustline.Desktop;
 
@@ -32,8 +33,8 @@ internal static class GameSession
         try
         {
             foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
-            GameScenes.BotRequested = options.Bot;
-            Game.Bot.MatchBot.End = options.BotEnd;
+            if (options.Bot) Autoplay.Attach(world);
+            MatchBot.End = options.BotEnd;
             world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
 
             if (options.Scene is null) world.Scenes.Load(0);

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game;
+using Dustline.Game.Bot;
 
 namespace Dustline.Desktop.Tests;
 
@@ -86,15 +87,15 @@ public class GameSessionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_bot_flag_reaches_the_game_before_the_first_frame(bool bot)
+    public void The_bot_flag_puts_the_autoplay_player_into_the_first_scene(bool bot)
     {
         using var folder = new TempFolder();
-        GameScenes.BotRequested = !bot;
         bool? seen = null;
 
-        GameSession.Run(Options(folder) with { Bot = bot }, Catalog(), _ =>
+        GameSession.Run(Options(folder) with { Bot = bot }, Catalog(), world =>
         {
-            seen = GameScenes.BotRequested;
+            world.Frame(1f / 60f);
+            seen = world.Scenes.Active.FindObjectOfType<MenuBot>(includeInactive: true) is not null;
             return true;
         });
 

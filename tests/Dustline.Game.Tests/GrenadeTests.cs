@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 using Dustline.Game.Persistence;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 using static Dustline.Game.Tests.NpcTestKit;
 

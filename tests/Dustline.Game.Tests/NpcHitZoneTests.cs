@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 using static Dustline.Game.Tests.NpcTestKit;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;

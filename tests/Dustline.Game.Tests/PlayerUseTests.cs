@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Input;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Combat;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Tests;

@@ -190,9 +190,9 @@ public class SoloSpawningTests
     {
         using var rig = SoloRig.Open(r =>
         {
-            var detector = new SceneObject("Detector").AddComponent<Missions.EnemySpawningPointDetector>();
+            var detector = new SceneObject("Detector").AddComponent<EnemySpawningPointDetector>();
             r.Solo.enemySpawner = detector;
-            var point = new SceneObject("LayerPoint") { Layer = Missions.EnemySpawningPointDetector.SpawnPointLayer };
+            var point = new SceneObject("LayerPoint") { Layer = EnemySpawningPointDetector.SpawnPointLayer };
             point.AddComponent<Engine.Physics.SphereCollider>();
             point.Transform.Position = new Vector3(4f, 0f, 0f);
         });

@@ -21,7 +21,7 @@ public sealed class ConsentScript : Behaviour
     /// <summary>Not read.</summary>
     public bool devmode;
     /// <summary>The consent dialog; taken as the first child of this object at start.</summary>
-    public SceneObject? dialog;
+    [Optional] public SceneObject? dialog;
     /// <summary>The loading indicator shown during the wait.</summary>
     public SceneObject? loading;
 

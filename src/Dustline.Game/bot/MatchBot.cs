@@ -4,6 +4,7 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Physics;
 using Dustline.Engine.UI;
+using Dustline.Game.Combat;
 using Dustline.Game.Kit;
 using Dustline.Game.Platform;
 

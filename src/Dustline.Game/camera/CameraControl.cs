@@ -37,7 +37,7 @@ public sealed partial class CameraControl : Behaviour
     public ThirdPersonRig? thirdPersonRig;
 
     // Found at start; NPCs read the player and the weapon root from here.
-    public SceneObject? weaponObj;
+    [Optional] public SceneObject? weaponObj;
     private Transform? _pivot;
     private PlayerVitals? _vitals;
     private PlayerWalker? _walker;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
 
@@ -42,6 +43,10 @@ public partial class AI
     private bool JokePlaying => jokeFx is not null && Clock.Time < jokePlaying + jokeFx.Length;
 
     /// <summary>The player used this friendly NPC: it toggles between following and staying, and jokes when pestered.</summary>
+    bool IUsable.CanBeUsed => IsActiveAndEnabled && factionNum == 1 && followOnUse;
+
+    void IUsable.Use() => CommandNPC();
+
     public void CommandNPC()
     {
         float now = Clock.Time;

@@ -14,7 +14,7 @@ namespace Dustline.Game.Combat;
 /// Everything runs as timed sequences on the NPC; the decision loops step every 0.3 s.
 /// This file holds the fields and the activation; the other parts are split by concern.
 /// </summary>
-public partial class AI : Behaviour
+public partial class AI : Behaviour, IUsable
 {
     public const string AnimState = "AnimState";
     public const string NpcManagerName = "NPC Manager";
@@ -28,7 +28,7 @@ public partial class AI : Behaviour
     public int factionNum = 1;
     public bool huntPlayer;
     public bool standWatch;
-    public WaypointRoute? waypointGroup;
+    [Optional] public WaypointRoute? waypointGroup;
     /// <summary>1-based number of the route waypoint to go to first.</summary>
     public int firstWaypoint = 1;
     public bool patrolOnce;
@@ -63,7 +63,7 @@ public partial class AI : Behaviour
     public bool cancelAttackTaunt;
     public SoundClip[] alertSnds = [];
     public float alertVol = 0.7f;
-    public SoundClip? stayFx1, stayFx2, followFx1, followFx2, jokeFx, jokeFx2;
+    [Optional] public SoundClip? stayFx1, stayFx2, followFx1, followFx2, jokeFx, jokeFx2;
     public int jokeActivate = 33;
 
     // ---- links, filled on activation ----
@@ -75,13 +75,13 @@ public partial class AI : Behaviour
     public readonly List<Collider> colliders = new();
     public AnimationController? animator;
     public NavAgent? agent;
-    public NpcDirectory? npcDirectory;
+    [Optional] public NpcDirectory? npcDirectory;
     public SoundPlayer? footstepSource;
     public SoundPlayer? voiceSource;
 
     // ---- run-time state ----
-    public SceneObject? target;
-    public AI? TargetAIComponent;
+    [Optional] public SceneObject? target;
+    [Optional] public AI? TargetAIComponent;
     public float targetEyeHeight;
     public bool targetVisible;
     public Vector3 targetPos;
@@ -107,7 +107,7 @@ public partial class AI : Behaviour
     public float yawAmt;
     public Vector3 startPosition;
     public float spawnTime;
-    public SceneObject? curWayPoint;
+    [Optional] public SceneObject? curWayPoint;
     public bool countBackwards;
     public bool followPlayer, orderedMove;
     public float commandedTime, talkedTime;

@@ -24,9 +24,9 @@ public sealed class AimAssist : Behaviour
     public int AimLayers;
     /// <summary>The aim part used is number Aim − 4 of the enemy's list.</summary>
     public int Aim = 1;
-    public SceneObject? cam;
+    [Optional] public SceneObject? cam;
     public IAimTargets? hnd;
-    public SceneObject? target;
+    [Optional] public SceneObject? target;
     public Vector3 dir;
     public Quaternion Goal = Quaternion.Identity;
     public bool resetLook;

@@ -1,7 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Game.Match;
-using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
 

@@ -14,9 +14,9 @@ public sealed class InitialLoading : Behaviour
     /// <summary>When set, the wait ends in a panel swap instead of a load.</summary>
     public bool LevelSelectionLoading;
     /// <summary>Shown by the swap.</summary>
-    public SceneObject? pnltoturnon;
+    [Optional] public SceneObject? pnltoturnon;
     /// <summary>Hidden by the swap.</summary>
-    public SceneObject? pnlToturnonDisable;
+    [Optional] public SceneObject? pnlToturnonDisable;
 
     protected override void OnEnable() => StartSequence(WaitThenGo());
 

@@ -39,7 +39,7 @@ public sealed partial class LevelSelection : Behaviour
     public SceneObject? LoadingDailog;
     public ScrollView? levelSelectioninner;
     public TextWidget? playerCoinsText;
-    public SoundPlayer? myAudio;
+    [Optional] public SoundPlayer? myAudio;
 
     public SceneObject? lockpanel2, lockpanel3, lockpanel4, lockpanel5, lockpanel6, lockpanel7, lockpanel8;
     public SceneObject? envlockpanel1, envlockpanel3, envlockpanel4, envlockpanel5;

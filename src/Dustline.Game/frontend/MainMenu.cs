@@ -31,7 +31,7 @@ public sealed class MainMenu : Behaviour
     public SceneObject? rewardText;
     public TextWidget? playerCoinsText, Headshots, Kills, killStreaks;
     /// <summary>Click sound; taken from the menu's own object at start.</summary>
-    public SoundPlayer? myAudio;
+    [Optional] public SoundPlayer? myAudio;
     /// <summary>The publisher's page and this game's page in the app store.</summary>
     public string MoreGamesLink = "", RateUsLink = "";
 

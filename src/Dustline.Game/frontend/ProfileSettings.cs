@@ -14,7 +14,7 @@ public sealed class ProfileSettings : Behaviour
     /// <summary>Selection marks, one per avatar index.</summary>
     public List<ImageWidget?> selectedImages = new();
     /// <summary>Animates the avatar strip; optional.</summary>
-    public AnimationController? scrollAnim;
+    [Optional] public AnimationController? scrollAnim;
     /// <summary>The profile picture of the main menu; optional.</summary>
     public ImageWidget? main_menu_profile_pic;
     public TextWidget? profile_name;

@@ -19,7 +19,7 @@ public abstract class TimedUnlock : Behaviour
     public float timeInterval;
     public bool timerIsRunning;
     /// <summary>The countdown label of the current scene; empty until found.</summary>
-    public TextWidget? remainingTimeTxt;
+    [Optional] public TextWidget? remainingTimeTxt;
     public DateTime startTime;
     /// <summary>The moment of the last check.</summary>
     public DateTime CurentTime;

@@ -54,15 +54,15 @@ public partial class GameManager : Behaviour
     public int HeadShots;
 
     // Level objects.
-    public SceneObject? activeObjective;
+    [Optional] public SceneObject? activeObjective;
     public SceneObject? activePlayer;
     public SceneObject? pauseButton;
     public SceneObject? missionInstructionBox;
     /// <summary>Mission text; its object carries the typing click.</summary>
     public TextWidget? missionText;
     public SceneObject? healthPopUp;
-    public SceneObject? BlastGM, SmokeGM, fadeee, trt;
-    public SceneObject? firstdialogforbombdiff;
+    [Optional] public SceneObject? BlastGM, SmokeGM, fadeee, trt;
+    [Optional] public SceneObject? firstdialogforbombdiff;
     public List<SceneObject?> objToDisable = new();
     public List<SceneObject?> objToEnable = new();
     /// <summary>Zombie cut-scenes by level index.</summary>
@@ -79,14 +79,14 @@ public partial class GameManager : Behaviour
 
     // Timer and labels.
     public TextWidget? grenadeLeftText;
-    public Timer? timerRef;
-    public SoundPlayer? myAudio;
+    [Optional] public Timer? timerRef;
+    [Optional] public SoundPlayer? myAudio;
 
     // Panels shared with team deathmatch.
     public SceneObject? headshotEffect;
-    public TextWidget? myPointsPausePanel;
-    public TextWidget? enemyPointsPausePanel;
-    public SceneObject? tdmpanel1;
+    [Optional] public TextWidget? myPointsPausePanel;
+    [Optional] public TextWidget? enemyPointsPausePanel;
+    [Optional] public SceneObject? tdmpanel1;
 
     // Canvases.
     public SceneObject? canvasMain;
@@ -104,11 +104,11 @@ public partial class GameManager : Behaviour
     public List<SoundClip> atEnemyDieVO = new();
     public SoundClip? lastEnemyVO;
     /// <summary>Enemies-left panel (optional).</summary>
-    public SceneObject? total;
+    [Optional] public SceneObject? total;
     /// <summary>Incoming-grenade warning, shown by enemy grenades.</summary>
     public SceneObject? grenadeIndicator;
     public SceneObject? soloMode;
-    public SceneObject? skipbutton;
+    [Optional] public SceneObject? skipbutton;
     /// <summary>Welcome card of level 0 (optional).</summary>
     public SceneObject? welcomestats;
     /// <summary>Briefing card and its two figures.</summary>
@@ -118,14 +118,15 @@ public partial class GameManager : Behaviour
     public SceneObject? gernadeBtn;
     public SceneObject? OneTwoThree;
     /// <summary>First-level dialogue (optional).</summary>
-    public SceneObject? FirstDialogue;
+    [Optional] public SceneObject? FirstDialogue;
     public ISoloMode? SM;
     public SceneObject? killedSticker;
     public IMatchWeapons? playerWeapons;
-    public TextWidget? TotalEnemies;
-    public TextWidget? Rank;
+    [Optional] public TextWidget? TotalEnemies;
+    [Optional] public TextWidget? Rank;
     public TextWidget? enemiesCounter;
-    public SceneObject? ChangeGun, Aim, Fire, Fire2;
+    public SceneObject? ChangeGun, Aim, Fire;
+    [Optional] public SceneObject? Fire2;
 
     protected override void Awake()
     {

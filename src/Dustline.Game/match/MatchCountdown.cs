@@ -17,8 +17,6 @@ public abstract class MatchCountdown : Behaviour
     public List<SoundClip> threetwoone = new();
     /// <summary>Played with "ATTACK!".</summary>
     public SoundClip? go;
-    public TextWidget? counter_text;
-    public SceneObject? three, two, one, attack;
 
     protected override void OnEnable()
     {

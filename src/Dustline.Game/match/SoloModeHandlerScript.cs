@@ -4,7 +4,6 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Combat;
-using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 
@@ -32,16 +31,16 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 
     // Player starts and enemy spawn points.
     public SceneObject? PSpawnHolder;
-    public SceneObject? ReachTopPos;
+    [Optional] public SceneObject? ReachTopPos;
     public Transform? PSnowSpawnHolder;
     /// <summary>Parents of the enemy spawn points: normal maps, snow maps.</summary>
-    public SceneObject? SSpawnHolder, KSpwanHolder;
+    public SceneObject? SSpawnHolder;
+    [Optional] public SceneObject? KSpwanHolder;
     /// <summary>Per reach-the-top platform: enemy spawn-point parent, trigger, checkpoint, skip point.</summary>
     public List<SceneObject?> RSpawnHolder = new(), RTriggers = new(), RCheckpoints = new(), Rplatformskip = new();
     public SceneObject? FPScamera;
     /// <summary>Reach-the-top displays of the falling trigger.</summary>
-    public SceneObject? EnemiesAhead, PosSaved, checkpoint, Platform;
-    public SoundPlayer? Checkpoint_sound;
+    [Optional] public SceneObject? checkpoint;
 
     // The pool.
     public int maxEnemiesToBeSpawn = 3;
@@ -59,14 +58,15 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     public bool isSurvival, isZombie, isBombDif, isSolo, isTargetKilling, isGrenademode, isopenworldmode, isTDM;
 
     // Controls and panels.
-    public SceneObject? gernadeonly, weapononly;
-    public SceneObject? attackoverlap;
-    public SceneObject? total, aimm, TDMdatax, tdmpanel1;
+    [Optional] public SceneObject? gernadeonly, weapononly;
+    [Optional] public SceneObject? attackoverlap;
+    [Optional] public SceneObject? total, aimm, TDMdatax, tdmpanel1;
     /// <summary>The grenade touch button; grenade mode makes it a toggle.</summary>
     public ISoloToggleButton? grenadebtn;
     public GameManager? GM;
     public EnemySpawningPointDetector? enemySpawner;
-    public TextWidget? LevelCounter, enemyCounter, winKilled, thirdmodeText;
+    public TextWidget? LevelCounter, enemyCounter;
+    [Optional] public TextWidget? winKilled, thirdmodeText;
     public bool firstLvl;
 
     // Enemy templates per mode; grenade mode uses the bomb-mode list.
@@ -75,21 +75,21 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 
     public Transform? playerPosForSnowEnemy;
     /// <summary>Aim-assist toggle and its off and on pictures.</summary>
-    public ButtonWidget? AimBtn;
+    [Optional] public ButtonWidget? AimBtn;
     public List<Sprite?> aimSp = new();
     /// <summary>The aim-assist component on this object.</summary>
     public Behaviour? aimAssist;
     /// <summary>Routes handed to spawned enemies when <see cref="giveWaypoints"/> is set.</summary>
     public List<WaypointRoute> waypoints = new();
     /// <summary>The last spawned enemy.</summary>
-    public SceneObject? enemy;
+    [Optional] public SceneObject? enemy;
     public bool onSnow;
     /// <summary>Least distance between the player and an enemy spawn point.</summary>
     public int distanceThreshold = 10;
     public bool giveWaypoints;
     /// <summary>The horse mission's first start (mounting) is done.</summary>
     public bool horseMission;
-    public SceneObject? horseSpot;
+    [Optional] public SceneObject? horseSpot;
     public FadeLoader? lvlFade;
     public NpcDirectory? NpcRig;
 

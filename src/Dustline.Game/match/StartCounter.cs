@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.UI;
 
 namespace Dustline.Game.Match;
 
@@ -8,6 +9,8 @@ public class StartCounter : MatchCountdown
     private static readonly Color NumberColour = new(1f, 0.92156863f, 0.015686275f, 1f);
     private static readonly Color AttackColour = new(0f, 1f, 0f, 1f);
     private static readonly string[] Numbers = { "3", "2", "1" };
+
+    public TextWidget? counter_text;
 
     protected override void Begin()
     {

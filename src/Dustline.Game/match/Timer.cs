@@ -11,7 +11,7 @@ namespace Dustline.Game.Match;
 public class Timer : Behaviour
 {
     /// <summary>Time-running-out display of bomb defuse.</summary>
-    public SceneObject? runout;
+    [Optional] public SceneObject? runout;
     public float timeLeft = 300f;
     public bool stop = true;
     /// <summary>The clock label; its parent is the clock panel.</summary>
@@ -20,9 +20,9 @@ public class Timer : Behaviour
     public string minuteText = "", secondsText = "";
     public float totalTime;
     /// <summary>The bomb of bomb defuse, handed over by the bomb itself.</summary>
-    public SceneObject? Bomb;
+    [Optional] public SceneObject? Bomb;
     /// <summary>Warning display with its own sound player.</summary>
-    public SceneObject? warning;
+    [Optional] public SceneObject? warning;
 
     private static readonly Color Alarm = new(1f, 0f, 0f, 1f);
     // "00" … "99", so the label changes without building strings each frame.

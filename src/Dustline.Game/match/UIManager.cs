@@ -24,11 +24,11 @@ public partial class UIManager : Behaviour
     public SceneObject? WinDialouge, rewardedScreen, rewardedScreenWeapon, LoseDialouge;
     /// <summary>The victory dialog's next-level button.</summary>
     public SceneObject? Next;
-    public SceneObject? BombLoading, IsDiffused, bombcount;
+    [Optional] public SceneObject? BombLoading, bombcount;
     public TextWidget? killsText, headhsotsText;
     /// <summary>The match has not been settled yet.</summary>
     public bool gameOverOnce = true;
-    public SceneObject? PurchasePart;
+    [Optional] public SceneObject? PurchasePart;
     public SoundClip? loseAud;
     /// <summary>The match sounds that pause, game over and cut-scenes mute.</summary>
     public List<SoundPlayer?> stopAudios = new();
@@ -39,18 +39,18 @@ public partial class UIManager : Behaviour
     /// <summary>The two hint images of some campaign levels.</summary>
     public List<SceneObject?> LVLimages = new();
     public bool campaingLVL;
-    public TextWidget? Bcounter;
     public SceneObject? leveltext;
     public bool isLevelBased, isTDM, isZombie, isTargetKilling, isBombDif, isGrenademode, isSurvival, isopenworldmode;
-    public SceneObject? totallive, minimap1, tdmpanel1, levelss, objectcount, TDMdatax, timmerzombie, anim321, popup;
+    public SceneObject? minimap1, levelss, objectcount;
+    [Optional] public SceneObject? totallive, tdmpanel1, TDMdatax, timmerzombie, anim321, popup;
     /// <summary>Set on the open-world scene; muting does nothing there.</summary>
     public bool OpenWorldMode;
     /// <summary>A reward screen is open; the victory dialog waits for it.</summary>
     public bool isReward;
     public TextWidget? Tcoins;
     public SceneObject? coinsAnim;
-    public TextWidget? MT, CT;
-    public SceneObject? wave1, wave2;
+    [Optional] public TextWidget? MT, CT;
+    [Optional] public SceneObject? wave1, wave2;
 
     protected override void Awake()
     {

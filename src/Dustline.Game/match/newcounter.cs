@@ -1,3 +1,5 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Game.Match;
 
 /// <summary>The start countdown drawn with four prepared objects.</summary>
@@ -5,6 +7,8 @@ namespace Dustline.Game.Match;
 public class newcounter : MatchCountdown
 #pragma warning restore CS8981
 {
+    public SceneObject? three, two, one, attack;
+
     protected override void Begin()
     {
         Panels.Hide(three);

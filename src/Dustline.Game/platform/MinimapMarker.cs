@@ -18,27 +18,9 @@ public sealed class MinimapMarker : Behaviour
 
     private Scene? _scene;
 
-    private static readonly NpcZone[] AimOrder = [NpcZone.Head, NpcZone.Torso, NpcZone.Arm, NpcZone.Leg];
     public static readonly Color EnemyColor = new(0.9f, 0.2f, 0.15f);
     public static readonly Color FriendColor = new(0.3f, 0.85f, 0.35f);
     public static readonly Color BystanderColor = new(0.85f, 0.85f, 0.7f);
-
-    /// <summary>
-    /// Marks a built body: red for foes, green for armed friends, pale for bystanders; aimable at its head, chest, an arm and a leg (the
-    /// first hit zone of each that it has).
-    /// </summary>
-    public static MinimapMarker AddTo(SceneObject body)
-    {
-        var marker = body.AddComponent<MinimapMarker>();
-        marker.iconColor = body.Tag == NpcTemplates.EnemyTag ? EnemyColor : body.GetComponent<NpcWeapon>() is not null ? FriendColor : BystanderColor;
-        var zones = body.GetComponentsInChildren<NpcHitZone>(true);
-        foreach (var wanted in AimOrder)
-        {
-            var zone = zones.Find(z => z.zone == wanted);
-            if (zone is not null) marker.AimParts.Add(zone.SceneObject);
-        }
-        return marker;
-    }
 
     public void show() => shown = true;
 

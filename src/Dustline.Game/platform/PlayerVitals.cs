@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
-using Dustline.Game.Combat;
 
 namespace Dustline.Game.Platform;
 
@@ -25,7 +24,7 @@ public sealed class PlayerVitals : Behaviour
     public bool dead;
     public float deathFadeTime = 1.2f;
     public float lastHitTime = -1f;
-    public SceneObject? lastAttacker;
+    [Optional] public SceneObject? lastAttacker;
 
     public PlayerInput? input;
     public FadeLoader? fadeLoader;
@@ -67,8 +66,7 @@ public sealed class PlayerVitals : Behaviour
         if (dead || useView is null || input is not { useDown: true }) return;
         if (!Physics.Raycast(useView.Position, useView.Forward, out var hit, useRange, PlayerLayers.NotPlayer)) return;
         // A friendly soldier that follows on use toggles between following and staying.
-        if (hit.SceneObject.GetComponentInParent<AI>() is { IsActiveAndEnabled: true, factionNum: 1, followOnUse: true } ai)
-            ai.CommandNPC();
+        if (hit.SceneObject.GetComponentInParent<IUsable>() is { CanBeUsed: true } usable) usable.Use();
     }
 
     protected override void LateUpdate()

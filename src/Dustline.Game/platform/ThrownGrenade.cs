@@ -84,7 +84,7 @@ public sealed class ThrownGrenade : Behaviour
             float hurt = damage * falloff;
             var dir = c.Transform.Position - centre;
             dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitY;
-            if (c.GetComponentInParent<NpcVitals>() is { } npc && Once(npc)) npc.ApplyDamage(hurt, dir, true, thrower);
+            if (c.GetComponentInParent<IBlastTarget>() is { } npc && Once(npc)) npc.ApplyDamage(hurt, dir, true, thrower);
             if (c.GetComponentInParent<PlayerVitals>() is { } player && Once(player)) player.ApplyDamage(hurt, thrower, false);
             if (c.GetComponentInParent<IPlayerHitReceiver>() is { } other && Once(other)) other.OnPlayerHit(hurt, true);
             if (c.AttachedRigidBody is { } body && Once(body)) body.AddExplosionForce(explosionForce, centre, blastRadius);

@@ -74,7 +74,7 @@ public sealed partial class WeaponAction
     /// <summary>Hands the blow to what was hit; true when it was a body.</summary>
     private bool Deliver(in RaycastHit hit, Vector3 dir, float amount)
     {
-        var zone = hit.SceneObject.GetComponent<NpcHitZone>();
+        var zone = hit.SceneObject.GetComponent<IShotTarget>();
         if (zone is not null)
         {
             zone.ApplyDamage(amount, hit.Point, dir, true, rack?.owner);

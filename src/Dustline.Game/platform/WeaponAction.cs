@@ -62,8 +62,8 @@ public sealed partial class WeaponAction : Behaviour
     public ViewAnimOffsets? viewAnim;
     public Transform? model;
     public Transform? muzzle;
-    public SceneObject? muzzleFlash;
-    public SoundClip? fireSound, reloadSound, emptySound;
+    [Optional] public SceneObject? muzzleFlash;
+    [Optional] public SoundClip? fireSound, reloadSound, emptySound;
     /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
     public SoundPlayer? audio;
     /// <summary>Where the model sits at the hip and when aimed.</summary>

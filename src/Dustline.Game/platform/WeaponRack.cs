@@ -22,7 +22,7 @@ public sealed class WeaponRack : Behaviour
     public readonly List<WeaponAction> grenadeWeapons = new();
     public readonly bool[] ownedWeapons = new bool[WeaponCount];
 
-    public WeaponAction? currentWeapon;
+    [Optional] public WeaponAction? currentWeapon;
     public int currentWeaponNumber = -1;
     /// <summary>When the weapon in hand was raised.</summary>
     public float switchTime = -10f;

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Game.Bot;
 using Dustline.Game.Environments;
 
 namespace Dustline.Game;
@@ -11,32 +10,22 @@ public static class GameScenes
     public const int SplashPosition = 1;
     public const int MainMenuPosition = 2;
 
-    /// <summary>Set by the host before the first scene loads when the autoplay player should play.</summary>
-    public static bool BotRequested { get; set; }
-
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog()
-            .Add(ConsentScene.Name, WithBot(ConsentScene.Build))
-            .Add(SplashScene.Name, WithBot(SplashScene.Build))
-            .Add(MainMenuScene.Name, WithBot(MainMenuScene.Build))
-            .Add(GunSelectionScene.Name, WithBot(GunSelectionScene.Build))
-            .Add(CharacterShopScene.Name, WithBot(CharacterShopScene.Build))
-            .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
-            .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
-            .Add(RangeScene.Name, WithBot(RangeScene.Build))
-            .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
+            .Add(ConsentScene.Name, ConsentScene.Build)
+            .Add(SplashScene.Name, SplashScene.Build)
+            .Add(MainMenuScene.Name, MainMenuScene.Build)
+            .Add(GunSelectionScene.Name, GunSelectionScene.Build)
+            .Add(CharacterShopScene.Name, CharacterShopScene.Build)
+            .Add(ShowroomScene.Name, ShowroomScene.Build)
+            .Add(SelectionScene.Name, SelectionScene.Build)
+            .Add(RangeScene.Name, RangeScene.Build)
+            .Add(SandLandScene.Name, SandLandScene.Build)
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
-        foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, WithBot(build));
+        foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, build);
         // Fly-arounds of the battlefields, reachable with --scene only.
         foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetB.Previews).Concat(LayoutSetC.Previews)) catalog.Add(name, build);
         return catalog;
     }
-
-    /// <summary>Whichever scene a run starts in, the autoplay player joins it when asked for.</summary>
-    private static Action<Scene> WithBot(Action<Scene> build) => scene =>
-    {
-        build(scene);
-        if (BotRequested) MenuBot.Join(scene);
-    };
 }

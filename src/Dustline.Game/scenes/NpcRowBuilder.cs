@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Game.Combat;
-using Dustline.Game.Platform;
 
 namespace Dustline.Game;
 

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Combat;
 using Dustline.Game.Content;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;

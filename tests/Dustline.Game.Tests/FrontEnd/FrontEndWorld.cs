@@ -2,6 +2,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
+using Dustline.Game.Bot;
 
 namespace Dustline.Game.Tests.FrontEnd;
 
@@ -15,8 +16,8 @@ internal sealed class FrontEndWorld : IDisposable
 
     public FrontEndWorld(SceneCatalog? catalog = null, bool bot = false)
     {
-        GameScenes.BotRequested = bot;
         World = new World(catalog ?? GameScenes.CreateCatalog());
+        if (bot) Autoplay.Attach(World);
         if (!bot) World.InputSource = Input;
     }
 
@@ -75,7 +76,6 @@ internal sealed class FrontEndWorld : IDisposable
 
     public void Dispose()
     {
-        GameScenes.BotRequested = false;
         World.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Combat;
 using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Persistence;

@@ -2,6 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
 using Dustline.Game.Bot;
+using Dustline.Game.Combat;
 using Dustline.Game.Match;
 using Dustline.Game.Platform;
 
@@ -17,9 +18,9 @@ internal sealed class MatchKitWorld : IDisposable
 
     public MatchKitWorld(bool bot = false, BotEnd end = BotEnd.Next, int seed = 7, Action<Engine.Persistence.PrefsStorage>? prefs = null)
     {
-        GameScenes.BotRequested = bot;
         MatchBot.End = end;
         World = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = seed });
+        if (bot) Autoplay.Attach(World);
         if (!bot) World.InputSource = Input;
         prefs?.Invoke(World.Prefs);
     }
@@ -72,7 +73,6 @@ internal sealed class MatchKitWorld : IDisposable
     // A disposed world leaves its objects standing, so the managers' statics are let go by hand.
     public void Dispose()
     {
-        GameScenes.BotRequested = false;
         MatchBot.End = BotEnd.Next;
         GameManager.instance = null;
         UIManager.instance = null;

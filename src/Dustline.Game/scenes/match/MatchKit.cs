@@ -3,7 +3,6 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
-using Dustline.Game.Bot;
 using Dustline.Game.Content;
 using Dustline.Game.Environments;
 using Dustline.Game.Match;
@@ -76,7 +75,6 @@ public static class MatchKit
                          ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
                 if (modal is not null) c.modals.Add(modal);
         });
-        if (GameScenes.BotRequested) MatchBot.Join();
     }
 
     /// <summary>The cards' button: the solo set-up with its countdown, then the level's opening or its start.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
+using Dustline.Game.Combat;
 using Dustline.Game.Environments;
 using Dustline.Game.Match;
-using Dustline.Game.Missions;
 using Dustline.Game.Platform;
 using Timer = Dustline.Game.Match.Timer;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
+using Dustline.Game.Combat;
 using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;

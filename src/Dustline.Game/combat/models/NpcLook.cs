@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>How one kind of NPC body looks and carries itself.</summary>
 public sealed record NpcLook

@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>The enemy templates the solo mode handler draws from in each mode.</summary>
 public static class EnemyTemplates

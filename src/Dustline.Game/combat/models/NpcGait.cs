@@ -1,4 +1,4 @@
-namespace Dustline.Game.Platform;
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// The pose of each animation state at a point of the stride cycle. Opposite arm and leg swing

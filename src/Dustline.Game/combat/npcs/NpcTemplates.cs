@@ -3,9 +3,10 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+using Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Templates of every NPC kind. A root (layer 13; tagged "Enemy" for the player's foes) carries the
@@ -34,8 +35,26 @@ public static class NpcTemplates
         new(name, root =>
         {
             build(root);
-            MinimapMarker.AddTo(root);
+            Mark(root);
         });
+
+    private static readonly NpcZone[] AimOrder = [NpcZone.Head, NpcZone.Torso, NpcZone.Arm, NpcZone.Leg];
+
+    /// <summary>
+    /// Marks a built body: red for foes, green for armed friends, pale for bystanders; aimable at its head, chest, an arm and a leg (the
+    /// first hit zone of each that it has).
+    /// </summary>
+    private static void Mark(SceneObject body)
+    {
+        var marker = body.AddComponent<MinimapMarker>();
+        marker.iconColor = body.Tag == EnemyTag ? MinimapMarker.EnemyColor : body.GetComponent<NpcWeapon>() is not null ? MinimapMarker.FriendColor : MinimapMarker.BystanderColor;
+        var zones = body.GetComponentsInChildren<NpcHitZone>(true);
+        foreach (var wanted in AimOrder)
+        {
+            var zone = zones.Find(z => z.zone == wanted);
+            if (zone is not null) marker.AimParts.Add(zone.SceneObject);
+        }
+    }
 
     private static void Soldier(SceneObject root, NpcLook look, int faction, float hitPoints, bool grenades)
     {

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Game.Platform;
 
-namespace Dustline.Game.Platform;
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// One hittable body part (tag "Flesh", layer 13). Scales a hit by the part's multiplier and hands
 /// it to the body's <see cref="NpcVitals"/>; a player's shot that kills through the head counts as
 /// a headshot, once for this part. Every hit sprays a little blood where it landed.
 /// </summary>
-public class NpcHitZone : Behaviour
+public class NpcHitZone : Behaviour, IShotTarget
 {
     public const string FleshTag = "Flesh";
     public const int NpcLayer = 13;

@@ -1,4 +1,4 @@
-namespace Dustline.Game.Platform;
+namespace Dustline.Game.Combat;
 
 /// <summary>Joint angles of a body in degrees (positive pitch swings a limb forward) and the hip lift in metres.</summary>
 public struct NpcPose

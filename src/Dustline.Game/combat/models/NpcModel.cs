@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Poses a jointed low-poly body every frame from the NPC's animation controller: "AnimState"
@@ -21,7 +21,7 @@ public class NpcModel : Behaviour
     public AnimationController? animator;
     public Transform? pelvis, torso, head, armL, armR, legL, legR;
     /// <summary>The throwing hand; its forward axis is the throw direction.</summary>
-    public SceneObject? hand;
+    [Optional] public SceneObject? hand;
     public float pelvisHeight = 0.95f;
     public float blendTime = 0.2f;
     public float throwLength = 1.1f;

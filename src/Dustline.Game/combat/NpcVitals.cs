@@ -3,16 +3,17 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Combat;
+using Dustline.Game.Platform;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Health and death of one NPC (on its root). Every hit marks the NPC as attacked and, on the
 /// first one, points it at the attacker; at 0 hit points it dies once: the match hears of it,
 /// the body falls, the behaviour stops and the body is removed a few seconds later.
 /// </summary>
-public class NpcVitals : Behaviour
+public class NpcVitals : Behaviour, IBlastTarget
 {
     public float hitPoints = 100f;
     public bool isFriend;
@@ -24,7 +25,7 @@ public class NpcVitals : Behaviour
     /// <summary>Used when the player's body has no capsule to measure.</summary>
     public float defaultPlayerHeight = 1.8f;
     /// <summary>Sprays at each hit point.</summary>
-    public ParticleEmitter? bloodFx;
+    [Optional] public ParticleEmitter? bloodFx;
 
     public bool dead;
     public bool killedByPlayer;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using static Dustline.Game.Platform.NpcBodyParts;
+using static Dustline.Game.Combat.NpcBodyParts;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Builds a two-legged body under a "Model" child of the NPC root: hips, legs, torso, head and

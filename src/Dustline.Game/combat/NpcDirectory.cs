@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// The registry of NPCs, on the scene object named "NPC Manager": each NPC adds itself when it is

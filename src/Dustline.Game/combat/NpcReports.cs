@@ -1,4 +1,4 @@
-namespace Dustline.Game.Platform;
+namespace Dustline.Game.Combat;
 
 /// <summary>Where NPCs find the match to report to; empty outside a match, and then nothing is reported.</summary>
 public static class NpcReports

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// What NPC deaths and head kills tell the running match. The match manager implements it and

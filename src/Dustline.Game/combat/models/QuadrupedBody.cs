@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using static Dustline.Game.Platform.NpcBodyParts;
+using static Dustline.Game.Combat.NpcBodyParts;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Builds a four-legged body (dog, deer) under a "Model" child: the trunk is the hips joint, the

@@ -1,7 +1,8 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 
-namespace Dustline.Game.Missions;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>Lists the enemy spawn points (layer 22) within <see cref="radius"/> of itself.</summary>
 public sealed class EnemySpawningPointDetector : Behaviour

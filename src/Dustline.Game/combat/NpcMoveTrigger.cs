@@ -1,8 +1,8 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// A trigger zone: when the player walks in, the listed NPCs are sent to <see cref="goal"/>,

@@ -1,7 +1,8 @@
 using Dustline.Engine.Core;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+using Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Keeps up to <see cref="maxNpcCount"/> NPCs of one team alive, one every

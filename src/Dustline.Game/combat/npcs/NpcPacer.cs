@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// Walks or runs its NPC to and fro along a straight lane, for showing a body in motion where no

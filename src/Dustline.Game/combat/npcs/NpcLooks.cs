@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>The bodies of the game's NPCs: a soldier for each side and the special kinds.</summary>
 public static class NpcLooks

@@ -1,4 +1,4 @@
-namespace Dustline.Game.Platform;
+namespace Dustline.Game.Combat;
 
 /// <summary>Told by an NPC model at the moment its throwing hand lets go.</summary>
 public interface IThrowReleaseListener

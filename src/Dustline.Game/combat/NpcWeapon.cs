@@ -3,9 +3,10 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Combat;
 
-namespace Dustline.Game.Platform;
+using Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>
 /// The NPC's gun. <see cref="Fire"/> shoots a burst at the AI's current target. Whether a shot
@@ -41,8 +42,8 @@ public class NpcWeapon : Behaviour
     /// <summary>Cleared while the NPC throws a grenade.</summary>
     public bool shooting = true;
     public int hitMask = LayerMask.All;
-    public SceneObject? muzzle;
-    public SceneObject? muzzleFlash;
+    [Optional] public SceneObject? muzzle;
+    [Optional] public SceneObject? muzzleFlash;
     public float flashTime = 0.05f;
     public SoundPlayer? fireSource;
     public SoundClip? fireSound;

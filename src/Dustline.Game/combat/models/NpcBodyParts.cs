@@ -3,7 +3,8 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>Small pieces the body builders share: a jointed part with its mesh, and a hit zone on it.</summary>
 public static class NpcBodyParts

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Dustline.Engine.Rendering;
 
-namespace Dustline.Game.Platform;
+
+namespace Dustline.Game.Combat;
 
 /// <summary>Body-part meshes, built once per look and part and shared by every NPC that wears them.</summary>
 public static class NpcMeshes
