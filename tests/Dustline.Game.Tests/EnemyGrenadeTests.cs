@@ -8,14 +8,13 @@ using Dustline.Game.Tests.Match;
 
 namespace Dustline.Game.Tests;
 
-/// <summary>Enemy grenades on flat ground with a bare match manager carrying the grenade warning.</summary>
+/// <summary>Enemy grenades on flat ground, with a match that records the grenade warning.</summary>
 [Collection(MatchCollection.Name)]
 public sealed class EnemyGrenadeTests : IDisposable
 {
     private const float Dt = 1f / 60f;
     private readonly World _world = new();
-    private readonly GameManager _gm;
-    private readonly SceneObject _warning = new("GrenadeWarning");
+    private readonly NpcRecordingMatch _match = new();
 
     public EnemyGrenadeTests()
     {
@@ -23,14 +22,12 @@ public sealed class EnemyGrenadeTests : IDisposable
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100, 1, 100));
-        _warning.SetActive(false);
-        _gm = new SceneObject("GameManager").AddComponent<GameManager>(g => g.grenadeIndicator = _warning);
         Frames(2);
     }
 
     public void Dispose()
     {
-        GameManager.instance = null;
+        _match.Dispose();
         _world.Dispose();
     }
 
@@ -114,7 +111,7 @@ public sealed class EnemyGrenadeTests : IDisposable
         car.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1, 4));
         var seat = new SceneObject("Seat", new SceneObject("Mount", new SceneObject("Interior", car))) { Tag = "Player" };
         seat.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
-        _gm.inCar = true;
+        _match.inCar = true;
         var g = Grenade(new Vector3(0, 1, 0));
         Frames(1);
 
@@ -133,7 +130,7 @@ public sealed class EnemyGrenadeTests : IDisposable
 
         thrower.OnThrowGrenade();
         thrower.OnThrowGrenade();
-        Assert.True(_warning.ActiveSelf);
+        Assert.True(_match.GrenadeWarning);
         var grenades = SceneObject.FindObjectsOfType<EnemyGrenadeExplode>();
         Assert.Equal(2, grenades.Count);
         Frames(1);
@@ -141,7 +138,7 @@ public sealed class EnemyGrenadeTests : IDisposable
 
         grenades[0].Explode();
 
-        Assert.False(_warning.ActiveSelf);
+        Assert.False(_match.GrenadeWarning);
         Assert.False(grenades[1].exploded);
     }
 

@@ -14,6 +14,7 @@ internal sealed class NpcRecordingMatch : INpcReports, IDisposable
     public bool isLevelBased { get; init; }
     public bool openWorld { get; init; }
     public bool HasActiveSoloHandler { get; init; }
+    public bool inCar { get; set; }
     public int totalKilledEnemies { get; set; }
 
     public NpcRecordingMatch() => NpcReports.Match = this;
@@ -35,4 +36,8 @@ internal sealed class NpcRecordingMatch : INpcReports, IDisposable
     public void AddHeadshots() => Calls.Add(nameof(AddHeadshots));
     public void AddHeadshotsLevelBased() => Calls.Add(nameof(AddHeadshotsLevelBased));
     public void AddHeadshotsToStore() => Calls.Add(nameof(AddHeadshotsToStore));
+
+    /// <summary>The grenade warning as the last report left it; apart from <see cref="Calls"/>, which hold the kill order.</summary>
+    public bool? GrenadeWarning { get; private set; }
+    public void ShowGrenadeWarning(bool shown) => GrenadeWarning = shown;
 }

@@ -3,7 +3,6 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
-using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 
@@ -66,8 +65,8 @@ public class AutoShoot : Behaviour
         if (obj.CompareTag(HeliTag) && Armed() && obj.GetComponentInParent<IHeliHealth>() is { health: > 0f }) FireAll();
     }
 
-    private static bool Armed() =>
-        PrefsStore.GetInt(SavedKeys.AutoShoot) == 1 && GameManager.instance is { playerHealth: > 0f };
+    private bool Armed() =>
+        PrefsStore.GetInt(SavedKeys.AutoShoot) == 1 && playerWeapons.Exists() && playerWeapons.owner?.GetComponent<PlayerVitals>() is { hitPoints: > 0f };
 
     private void FireAll()
     {

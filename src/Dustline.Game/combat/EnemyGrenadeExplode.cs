@@ -1,7 +1,6 @@
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
-using Dustline.Game.Match;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
@@ -44,7 +43,7 @@ public class EnemyGrenadeExplode : Behaviour
         var centre = at.Position;
         var inRange = _inRange ??= new List<Collider>();
         Physics.OverlapSphere(centre, explosiveRadius, inRange);
-        var manager = GameManager.instance;
+        var match = NpcReports.Match;
         foreach (var c in inRange)
         {
             if (!c.Exists()) continue;
@@ -59,14 +58,14 @@ public class EnemyGrenadeExplode : Behaviour
             {
                 // A player collider away from the body (the car's seat) hurts the same body.
                 SceneObject.FindObjectOfType<PlayerVitals>(includeInactive: true)?.ApplyDamage(damage, null, false);
-                if (manager is { inCar: true }) CarBody(c)?.AddExplosionForce(explosiveForce, centre, explosiveRadius);
+                if (match is { inCar: true }) CarBody(c)?.AddExplosionForce(explosiveForce, centre, explosiveRadius);
             }
         }
         inRange.Clear();
         Destroy(SceneObject);
         Clock.TimeScale = 1f;
         if (explode is not null) SceneObject.Spawn(explode, centre, at.Rotation);
-        manager?.grenadeIndicator?.SetActive(false);
+        match?.ShowGrenadeWarning(false);
     }
 
     // A seat collider hangs three levels below the car's body.

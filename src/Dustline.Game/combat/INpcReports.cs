@@ -5,7 +5,7 @@ using Dustline.Engine.Core;
 namespace Dustline.Game.Combat;
 
 /// <summary>
-/// What NPC deaths and head kills tell the running match. The match manager implements it and
+/// What NPCs tell the running match: deaths, head kills, a grenade in the air. The match manager implements it and
 /// puts itself in <see cref="NpcReports.Match"/>; the order of the calls lives in the NPC side.
 /// </summary>
 public interface INpcReports
@@ -16,6 +16,8 @@ public interface INpcReports
     bool openWorld { get; }
     /// <summary>An active solo mode handler exists in the scene.</summary>
     bool HasActiveSoloHandler { get; }
+    /// <summary>The player sits in a car; a blast at the seat pushes the car.</summary>
+    bool inCar { get; }
 
     int totalKilledEnemies { get; set; }
 
@@ -33,4 +35,6 @@ public interface INpcReports
     void AddHeadshots();
     void AddHeadshotsLevelBased();
     void AddHeadshotsToStore();
+    /// <summary>Shows or hides the warning of an enemy grenade on its way.</summary>
+    void ShowGrenadeWarning(bool shown);
 }

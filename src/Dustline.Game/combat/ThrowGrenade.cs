@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
-using Dustline.Game.Match;
 
 namespace Dustline.Game.Combat;
 
@@ -37,6 +36,6 @@ public class ThrowGrenade : Behaviour, IThrowReleaseListener
             foreach (var c in _own) Physics.IgnoreCollision(collider, c);
         }
         thrown.GetComponent<RigidBody>()?.AddImpulse(at.Forward * throwSpeed);
-        GameManager.instance?.grenadeIndicator?.SetActive(true);
+        NpcReports.Match?.ShowGrenadeWarning(true);
     }
 }

@@ -13,6 +13,21 @@ namespace Dustline.Game.Tests.MatchKit;
 public sealed class MatchKitFlowTests
 {
     [Fact]
+    public void An_enemy_grenade_raises_the_match_warning_and_its_blast_takes_it_down()
+    {
+        using var game = new MatchKitWorld().Load();
+        var npc = NpcTestKit.Spawn(NpcTemplates.EnemyGrenadier, new System.Numerics.Vector3(0f, 0f, 30f));
+        var thrower = npc.GetComponentInChildren<NpcModel>()!.SceneObject.AddComponent<ThrowGrenade>();
+        game.Frame();
+
+        thrower.OnThrowGrenade();
+        Assert.True(game.IsShown("GrenadeWarning"));
+
+        game.World.Scenes.FindObjectOfType<EnemyGrenadeExplode>(false)!.Explode();
+        Assert.False(game.IsShown("GrenadeWarning"));
+    }
+
+    [Fact]
     public void Level_one_opens_on_the_welcome_card_and_its_button_starts_the_countdown_the_clock_and_the_enemies()
     {
         using var game = new MatchKitWorld().Load();

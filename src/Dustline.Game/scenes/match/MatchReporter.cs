@@ -20,6 +20,7 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
 
     public bool isTDM => gm is { isTDM: true };
     public bool isLevelBased => gm is { isLevelBased: true };
+    public bool inCar => gm is { inCar: true };
     public bool openWorld => PrefsStore.GetInt(SavedKeys.openWorld) == 1;
     public bool HasActiveSoloHandler => SceneObject.FindObjectOfType<ISoloMode>() is not null;
     public IReadOnlyList<SceneObject> playerSpawnPointsTDM => comebackPoints;
@@ -59,6 +60,7 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public void AddHeadshotsLevelBased() => gm?.AddHeadshotsLevelBased();
     public void AddHeadshotsToStore() => gm?.AddHeadshotsToStore();
     public void AddPlayerKill() => gm?.AddPlayerKill();
+    public void ShowGrenadeWarning(bool shown) => gm?.grenadeIndicator?.SetActive(shown);
 
     // No weapon is dropped where an enemy falls in these scenes.
     public void EnablingWeaponPickUp(Vector3 position) { }
