@@ -22,7 +22,7 @@ public partial class GameManager
             deadOnce = false;
             Clock.TimeScale = 1f;
             Ui()?.DisableAllControls();
-            EndMatch(false, 2f);
+            EndMatch(false, 2f, MatchEnd.PlayerDied);
         }
 
         bool anyMode = isZombie || isTargetKilling || isGrenademode || isBombDif || isBombM || isSurvival || isGrenade || isLevelBased || isHeadshot;

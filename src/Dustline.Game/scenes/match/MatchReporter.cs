@@ -43,10 +43,11 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
 
     public void ReducePlayerHealth(float damage) => gm?.ReducePlayerHealth(damage);
 
+    // The player's body reports here only when it has died.
     public void GameOverUI(bool won, float delay)
     {
         var ui = UIManager.instance;
-        if (ui.Exists()) ui.StartSequence(ui.GameOverUI(won, delay));
+        if (ui.Exists()) ui.StartSequence(ui.GameOverUI(won, delay, MatchEnd.PlayerDied));
     }
 
     public void RefillPlayerHealth() => gm?.RefillPlayerHealth();
@@ -58,10 +59,20 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public void EnemyKilledReward() => gm?.EnemyKilledReward();
     public void BossKilledReward() => gm?.BossKilledReward();
     public void UpdateObjective() => gm?.UpdateObjective();
-    public void AddKillToStore() => gm?.AddKillToStore();
+    public void AddKillToStore()
+    {
+        MatchLog.Current?.CountKill();
+        gm?.AddKillToStore();
+    }
+
     public void SetEnemyCounter() => gm?.SetEnemyCounter();
     public void AddHeadshotsLevelBased() => gm?.AddHeadshotsLevelBased();
-    public void AddHeadshotsToStore() => gm?.AddHeadshotsToStore();
+    public void AddHeadshotsToStore()
+    {
+        MatchLog.Current?.CountHeadshot();
+        gm?.AddHeadshotsToStore();
+    }
+
     public void AddPlayerKill() => gm?.AddPlayerKill();
 
     // No weapon is dropped where an enemy falls in these scenes.
