@@ -25,7 +25,7 @@ public sealed class characterSelection : Behaviour
     /// <summary>"Price: " and the price, or "Purchased".</summary>
     public TextWidget? priceText;
     public ButtonWidget? buyButton, playButton;
-    /// <summary>The balance that purchases are charged against.</summary>
+    /// <summary>The balance as the wallet last gave it; purchases are charged by the wallet itself.</summary>
     public int playerCoins;
     public TextWidget? playercointext;
     public SceneObject? notenoughcoins;
