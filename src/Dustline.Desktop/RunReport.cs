@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
+using Dustline.Game.Match;
 
 namespace Dustline.Desktop;
 
-/// <summary>The JSON summary of a run: scenes visited, final saves, error and exception counts, frames and seconds.</summary>
+/// <summary>The JSON summary of a run: scenes visited, final saves, error and exception counts, frames, seconds and the matches played.</summary>
 internal static class RunReport
 {
     public static void Write(World world, string path)
@@ -30,6 +31,36 @@ internal static class RunReport
         json.WriteNumber("frames", world.Clock.FrameCount);
         // The clock sums float frame times; six decimals drop the rounding dust.
         json.WriteNumber("seconds", Math.Round(world.Clock.TimeExact, 6));
+
+        json.WriteStartArray("matches");
+        foreach (var match in MatchLog.Of(world).Records) WriteMatch(json, match);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteMatch(Utf8JsonWriter json, MatchRecord match)
+    {
+        json.WriteStartObject();
+        json.WriteString("scene", match.Scene);
+        json.WriteString("mode", match.Mode);
+        json.WriteNumber("level", match.Level);
+        json.WriteString("result", match.Result);
+        json.WriteString("endedBy", match.EndedBy);
+        json.WriteNumber("kills", match.Kills);
+        json.WriteNumber("headshots", match.Headshots);
+        json.WriteNumber("coinsAtStart", match.CoinsAtStart);
+        json.WriteNumber("coinsAtEnd", match.CoinsAtEnd);
+        json.WriteStartArray("coinChanges");
+        foreach (var change in match.CoinChanges)
+        {
+            json.WriteStartObject();
+            json.WriteString("reason", change.Reason);
+            json.WriteNumber("amount", change.Amount);
+            json.WriteNumber("balance", change.Balance);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("seconds", Math.Round(match.Seconds, 6));
         json.WriteEndObject();
     }
 

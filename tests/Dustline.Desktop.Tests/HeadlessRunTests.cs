@@ -59,6 +59,48 @@ public class HeadlessRunTests
         Assert.Equal("hold the line", prefs.GetProperty("Motto").GetString());
     }
 
+    [Fact]
+    public void A_run_that_stops_inside_a_match_reports_the_match_as_still_running()
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--scene", "Env_0", "--frames", "120", "--prefs", folder["prefs.json"],
+            "--report", report, "--set", "Coins=250");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var match = Assert.Single(ReportJson.Load(report).GetProperty("matches").EnumerateArray());
+        Assert.Equal(("Env_0", "CAMPAIGN", 1), (match.GetProperty("scene").GetString(), match.GetProperty("mode").GetString(), match.GetProperty("level").GetInt32()));
+        Assert.Equal(("still running", "run ended"), (match.GetProperty("result").GetString(), match.GetProperty("endedBy").GetString()));
+        Assert.Equal((0, 0), (match.GetProperty("kills").GetInt32(), match.GetProperty("headshots").GetInt32()));
+        Assert.Equal((250, 250), (match.GetProperty("coinsAtStart").GetInt32(), match.GetProperty("coinsAtEnd").GetInt32()));
+        Assert.Equal(0, match.GetProperty("coinChanges").GetArrayLength());
+        // Opened as the scene woke at the end of the first frame.
+        Assert.Equal(119.0 / 60.0, match.GetProperty("seconds").GetDouble(), 4);
+    }
+
+    [Fact]
+    public void A_match_the_bot_wins_is_reported_with_its_coin_changes_adding_up_to_the_saved_balance()
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--scene", "Env_0", "--bot", "--bot-end", "stay", "--seconds", "200", "--seed", "7",
+            "--prefs", folder["prefs.json"], "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var json = ReportJson.Load(report);
+        var match = Assert.Single(json.GetProperty("matches").EnumerateArray());
+        Assert.Equal(("won", "last kill"), (match.GetProperty("result").GetString(), match.GetProperty("endedBy").GetString()));
+        Assert.True(match.GetProperty("kills").GetInt32() > 0);
+        var changes = match.GetProperty("coinChanges").EnumerateArray().ToArray();
+        Assert.Equal(["kills", "level won"], changes.Select(c => c.GetProperty("reason").GetString()).Where(r => r != "headshot"));
+        int start = match.GetProperty("coinsAtStart").GetInt32(), end = match.GetProperty("coinsAtEnd").GetInt32();
+        Assert.Equal(end - start, changes.Sum(c => c.GetProperty("amount").GetInt32()));
+        Assert.Equal(end, changes[^1].GetProperty("balance").GetInt32());
+        Assert.Equal(end, json.GetProperty("prefs").GetProperty("Coins").GetInt32());
+    }
+
     [Theory]
     [InlineData("elsewhere/mine.json", "elsewhere/dustline.log")]
     [InlineData(null, "dustline/dustline.log")]

@@ -94,7 +94,7 @@ public sealed class ConsentScript : Behaviour
         WriteOnce(SavedKeys.Gun(1), 1);
         WriteOnce(SavedKeys.Gun(2), 1);
         for (int environment = 0; environment <= 3; environment++) WriteOnce(SavedKeys.UnlockedLevels(environment), 0);
-        WriteOnce(SavedKeys.Coins, 1000);
+        Wallet.FirstRunGrant(1000);
     }
 
     private static void WriteOnce(string key, int value)

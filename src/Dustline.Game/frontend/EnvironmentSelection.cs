@@ -24,18 +24,14 @@ public sealed class EnvironmentSelection : Behaviour
     public void Buy(int i)
     {
         Price = i switch { 4 => 10000, 6 => 12000, 8 => 15000, _ => Price };
-        var prefs = World.Current.Prefs;
-        int coins = prefs.GetInt(SavedKeys.Coins);
-        if (coins < Price)
+        if (!Wallet.Spend(Price, CoinReason.EnvironmentBought))
         {
             Log.Info("Not Enough Coins");
             return;
         }
-        coins -= Price;
-        prefs.SetInt(SavedKeys.Coins, coins);
         Release(i);
-        prefs.SetInt(SavedKeys.EnvUnlocked(i), 1);
-        if (playercointext.Exists()) playercointext.Text = coins.ToString(CultureInfo.InvariantCulture);
+        World.Current.Prefs.SetInt(SavedKeys.EnvUnlocked(i), 1);
+        if (playercointext.Exists()) playercointext.Text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Release(int i)

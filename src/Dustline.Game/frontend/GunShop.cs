@@ -139,7 +139,7 @@ public abstract class GunShop : Behaviour
     public void UpdatePlayerCoins()
     {
         if (playerCoinsText.Exists())
-            playerCoinsText.Text = Prefs.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
+            playerCoinsText.Text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     public void PlayClickSound()
@@ -156,16 +156,13 @@ public abstract class GunShop : Behaviour
 
     private void Buy(int gun)
     {
-        int price = At(Gunprice, gun);
-        int coins = Prefs.GetInt(SavedKeys.Coins);
-        if (coins < price)
+        if (!Wallet.Spend(At(Gunprice, gun), CoinReason.GunBought))
         {
             SetShown(nocoins, true);
             StartSequence(HideNoCoins());
             Log.Info("not enough Coins");
             return;
         }
-        Prefs.SetInt(SavedKeys.Coins, coins - price);
         Prefs.SetInt(SavedKeys.Gun(gun), 1);
         UpdatePlayerCoins();
         SetShown(ParticlesPurchase, true);

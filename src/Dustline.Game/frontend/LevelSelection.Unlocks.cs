@@ -10,7 +10,7 @@ public sealed partial class LevelSelection
     /// <summary>Opens what the saved progress has earned. Nothing is locked again here, except the three shown/hidden pairs.</summary>
     protected override void OnEnable()
     {
-        if (playerCoinsText.Exists()) playerCoinsText.Text = Prefs.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (playerCoinsText.Exists()) playerCoinsText.Text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
 
         int campaign = Progress(1), zombie = Progress(2), survival = Progress(3), bomb = Progress(4), target = Progress(5), grenade = Progress(6);
 

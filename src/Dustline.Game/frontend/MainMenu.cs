@@ -121,11 +121,14 @@ public sealed class MainMenu : Behaviour
 
     public void onComplete()
     {
-        PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + 500);
+        Wallet.Earn(500, CoinReason.RewardedVideo);
         UpdatePlayerCoins();
     }
 
-    public void UpdatePlayerCoins() => Show(playerCoinsText, SavedKeys.Coins);
+    public void UpdatePlayerCoins()
+    {
+        if (playerCoinsText.Exists()) playerCoinsText.Text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void PlayClickSound()
     {

@@ -11,6 +11,6 @@ public sealed class SetPlayerCoins : Behaviour
     protected override void OnEnable()
     {
         var text = GetComponent<TextWidget>();
-        if (text is not null) text.Text = PrefsStore.GetInt(SavedKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is not null) text.Text = Wallet.Balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -25,7 +25,7 @@ public sealed class characterSelection : Behaviour
     /// <summary>"Price: " and the price, or "Purchased".</summary>
     public TextWidget? priceText;
     public ButtonWidget? buyButton, playButton;
-    /// <summary>The balance that purchases are charged against.</summary>
+    /// <summary>The balance as the wallet last gave it; purchases are charged by the wallet itself.</summary>
     public int playerCoins;
     public TextWidget? playercointext;
     public SceneObject? notenoughcoins;
@@ -36,7 +36,7 @@ public sealed class characterSelection : Behaviour
 
     protected override void Start()
     {
-        playerCoins = Prefs.GetInt(SavedKeys.Coins);
+        playerCoins = Wallet.Balance;
         i = Prefs.GetInt(SavedKeys.CharacterSelection);
         // A choice beyond today's list (an older save) falls back to the first character.
         if (i < 0 || i >= CImg.Count) i = 0;
@@ -88,18 +88,15 @@ public sealed class characterSelection : Behaviour
             ShowCoins();
             return;
         }
-        // The gun shop beside this screen may have spent coins since it started.
-        playerCoins = Prefs.GetInt(SavedKeys.Coins);
-        int price = At(characterPrices, i);
-        if (playerCoins < price)
+        // Charged against the live balance: the gun shop beside this screen may have spent coins since it started.
+        if (!Wallet.Spend(At(characterPrices, i), CoinReason.CharacterBought))
         {
             Log.Info("Not enough coins to buy this character.");
             if (notenoughcoins.Exists()) notenoughcoins.SetActive(true);
             StartSequence(HideNotice());
             return;
         }
-        playerCoins -= price;
-        Prefs.SetInt(SavedKeys.Coins, playerCoins);
+        playerCoins = Wallet.Balance;
         Prefs.SetInt(SavedKeys.CharacterSelection, i);
         Prefs.SetInt(SavedKeys.UnlockedCharacterSelection, i);
         ShowCoins();
@@ -110,7 +107,7 @@ public sealed class characterSelection : Behaviour
 
     private void ShowCoins()
     {
-        if (playercointext.Exists()) playercointext.Text = Prefs.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (playercointext.Exists()) playercointext.Text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator HideNotice()

@@ -38,9 +38,9 @@ public partial class GameManager
             else if (PrefsStore.GetInt(SavedKeys.BombMode) != 0)
             {
                 allKilled = true;
-                if (diffused) EndMatch(true, 1.11f);
+                if (diffused) EndMatch(true, 1.11f, MatchEnd.LastKill);
             }
-            else EndMatch(true, 2.5f);
+            else EndMatch(true, 2.5f, MatchEnd.LastKill);
         }
 
         if (SM is not null) SM.killedEnemies = totalKilledEnemies;
@@ -82,7 +82,7 @@ public partial class GameManager
                 EndMission(weapon == PanWeapon);
                 break;
             default:
-                AddCoins(500);
+                Wallet.Earn(500, CoinReason.Mission);
                 Vic();
                 break;
         }
@@ -103,11 +103,9 @@ public partial class GameManager
 
     private void EndMission(bool won)
     {
-        if (won) AddCoins(500);
-        EndMatch(won, 2.5f);
+        if (won) Wallet.Earn(500, CoinReason.Mission);
+        EndMatch(won, 2.5f, MatchEnd.LastKill);
     }
-
-    private static void AddCoins(int amount) => PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + amount);
 
     /// <summary>The one-enemy-left cue; in bomb defuse also the find-the-bomb hint.</summary>
     public void TriggerLastEnemyLeftAudioPlay()
@@ -130,7 +128,7 @@ public partial class GameManager
         Log.Info("clear");
     }
 
-    public void Vic() => EndMatch(true, 1.5f);
+    public void Vic() => EndMatch(true, 1.5f, MatchEnd.LastKill);
 
     // Report points of the framework: nothing to do in this game yet.
     public void UpdateObjective() { }

@@ -23,8 +23,8 @@ public partial class GameManager
             Clock.TimeScale = 1f;
             Ui()?.DisableAllControls();
             // The first result settles the match and the second brings up the defeat dialog.
-            EndMatch(false, 2f);
-            EndMatch(false, 2f);
+            EndMatch(false, 2f, MatchEnd.PlayerDied);
+            EndMatch(false, 2f, MatchEnd.PlayerDied);
         }
 
         bool anyMode = isZombie || isTargetKilling || isGrenademode || isBombDif || isBombM || isSurvival || isGrenade || isLevelBased || isHeadshot;

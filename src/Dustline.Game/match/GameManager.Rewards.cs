@@ -18,7 +18,7 @@ public partial class GameManager
     public void BossKilledReward() => reward += 1000;
 
     /// <summary>Pays the match's kills: 200 coins each.</summary>
-    public void AddKillCoins() => AddCoins(totalKilledEnemies * 200);
+    public void AddKillCoins() => Wallet.Earn(totalKilledEnemies * 200, CoinReason.Kills);
 
     // Lifetime statistics are flushed at once so a crash right after a kill keeps it.
     public void AddKillToStore()
@@ -36,7 +36,7 @@ public partial class GameManager
     /// <summary>A campaign headshot: 100 coins and the banner for 1.5 s, restarted by each new one.</summary>
     public void AddHeadshotsLevelBased()
     {
-        AddCoins(100);
+        Wallet.Earn(100, CoinReason.Headshot);
         isHeadshot = true;
         headshotLvlBased++;
         Panels.Show(headshotEffect);

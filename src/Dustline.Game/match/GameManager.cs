@@ -225,10 +225,10 @@ public partial class GameManager : Behaviour
     private static UIManager? Ui() =>
         UIManager.instance.Exists() ? UIManager.instance : SceneObject.FindObjectOfType<UIManager>(includeInactive: true);
 
-    private void EndMatch(bool won, float delay)
+    private void EndMatch(bool won, float delay, string endedBy)
     {
         var ui = Ui();
-        ui?.StartSequence(ui.GameOverUI(won, delay));
+        ui?.StartSequence(ui.GameOverUI(won, delay, endedBy));
     }
 
     private static void Analytics(string text) => MatchServices.Publisher?.GameAnalyticeEventStart(text);

@@ -106,7 +106,7 @@ public class Timer : Behaviour
         else
         {
             if (gm is not null) gm.gameOver = true;
-            StartGameOver(false, 3f);
+            StartGameOver(false, 3f, MatchEnd.TimeLimit);
         }
     }
 
@@ -117,14 +117,14 @@ public class Timer : Behaviour
         GameManager.instance?.BlastCam();
         yield return Wait.Seconds(1.2f);
         if (GameManager.instance is { } gm) gm.gameOver = true;
-        StartGameOver(false, 3f);
+        StartGameOver(false, 3f, MatchEnd.BombWentOff);
     }
 
     public void openWorldBomb() => UIManager.instance?.OpenWorldLose(false);
 
-    private static void StartGameOver(bool won, float delay)
+    private static void StartGameOver(bool won, float delay, string endedBy)
     {
         var ui = UIManager.instance;
-        if (ui.Exists()) ui.StartSequence(ui.GameOverUI(won, delay));
+        if (ui.Exists()) ui.StartSequence(ui.GameOverUI(won, delay, endedBy));
     }
 }

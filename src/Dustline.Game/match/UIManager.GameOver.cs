@@ -8,11 +8,16 @@ namespace Dustline.Game.Match;
 // The game-over sequence: the first call settles the match, a defeat needs a further call to show its dialog.
 public partial class UIManager
 {
-    /// <summary>Hands a result on after a real-time delay; the caller starts the returned sequence.</summary>
-    public IEnumerator GameOverUI(bool result, float delayTime)
+    /// <summary>
+    /// Hands a result on after a real-time delay; the caller starts the returned sequence and says
+    /// what ended the match (<see cref="MatchEnd"/>) for its record.
+    /// </summary>
+    public IEnumerator GameOverUI(bool result, float delayTime, string endedBy)
     {
         yield return Wait.RealSeconds(delayTime);
         bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
+        // Team deathmatch ends through its own panels; this call leaves it running.
+        if (!isTDM || openWorld) MatchLog.Current?.Settle(result, endedBy);
 
         if (isTDM)
         {

@@ -65,7 +65,7 @@ public partial class UIManager
         }
 
         int headshots = gm?.headshotLvlBased ?? 0;
-        if (Tcoins.Exists()) Tcoins.Text = Digits.Of(PrefsStore.GetInt(SavedKeys.Coins));
+        if (Tcoins.Exists()) Tcoins.Text = Digits.Of(Wallet.Balance);
         if (headhsotsText.Exists()) headhsotsText.Text = Digits.Of(headshots);
         if (killsText.Exists()) killsText.Text = Digits.Of(enemies);
         if (gm is not null)
@@ -94,8 +94,8 @@ public partial class UIManager
             yield return Wait.RealSeconds(4f);
             Panels.Show(WinDialouge);
             Panels.Hide(minimap1);
-            PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + 8000);
-            if (Tcoins.Exists()) Tcoins.Text = Digits.Of(PrefsStore.GetInt(SavedKeys.Coins));
+            Wallet.Earn(8000, CoinReason.ReachTheTop);
+            if (Tcoins.Exists()) Tcoins.Text = Digits.Of(Wallet.Balance);
             if (headhsotsText.Exists()) headhsotsText.Text = "22";
             if (killsText.Exists()) killsText.Text = "43";
             if (gm is not null)
@@ -158,12 +158,12 @@ public partial class UIManager
         yield return Wait.RealSeconds(1.5f);
         for (int i = 0; i <= coinS; i += 100)
         {
-            if (Tcoins.Exists()) Tcoins.Text = Digits.Of(PrefsStore.GetInt(SavedKeys.Coins) + i);
+            if (Tcoins.Exists()) Tcoins.Text = Digits.Of(Wallet.After(i));
             yield return Wait.RealSeconds(0.00065f);
         }
         yield return Wait.RealSeconds(0.55f);
         Panels.Hide(coinsAnim);
-        PrefsStore.SetInt(SavedKeys.Coins, PrefsStore.GetInt(SavedKeys.Coins) + coinS);
+        Wallet.Earn(coinS, CoinReason.LevelWon);
     }
 
     /// <summary>The other modes a won level opens, by the mode just played and the level won.</summary>

@@ -107,7 +107,8 @@ public class CharacterShopTests
     [InlineData(1, 5000, 3, 2000, 3, 3)]
     [InlineData(1, 3000, 3, 0, 3, 3)]
     [InlineData(1, 2999, 3, 2999, 1, 1)]
-    [InlineData(0, -50, 1, -50, 0, 0)]
+    // A damaged save's negative balance loads as 0.
+    [InlineData(0, -50, 1, 0, 0, 0)]
     [InlineData(4, 100, 2, 100, 4, 2)]
     public void Buying_charges_only_locked_characters_the_coins_cover(int unlocked, int coins, int character, int coinsAfter, int unlockedAfter, int chosenAfter)
     {

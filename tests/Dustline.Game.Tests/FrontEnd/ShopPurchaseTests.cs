@@ -12,7 +12,8 @@ public class ShopPurchaseTests
     [InlineData(1500, true, 1000)]
     [InlineData(499, false, 499)]
     [InlineData(0, false, 0)]
-    [InlineData(-20, false, -20)]
+    // A damaged save's negative balance loads as 0.
+    [InlineData(-20, false, 0)]
     public void Buying_gun_5_charges_its_price_only_when_the_coins_cover_it(int coins, bool bought, int coinsAfter)
     {
         using var f = new ShopFixture<GunSelectionManager>(w => w.Prefs.SetInt(SavedKeys.Coins, coins));
@@ -59,6 +60,21 @@ public class ShopPurchaseTests
 
         Assert.Equal(300, f.Prefs(SavedKeys.Coins));
         Assert.Equal([1, 1, 0], new[] { 3, 4, 5 }.Select(g => f.Prefs(SavedKeys.Gun(g))).ToArray());
+    }
+
+    [Fact]
+    public void Purchases_go_through_the_wallet_and_a_refused_one_is_not_booked()
+    {
+        using var f = new ShopFixture<GunSelectionManager>(w => w.Prefs.SetInt(SavedKeys.Coins, 700));
+
+        foreach (int gun in new[] { 5, 6 })
+        {
+            f.Shop._onGun(gun);
+            f.Shop.PurchaseGun();
+        }
+
+        Assert.Equal([new CoinChange(CoinReason.GunBought, -500, 200)], Wallet.History);
+        Assert.Equal(200, f.Prefs(SavedKeys.Coins));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Tests.Match;
@@ -126,8 +127,8 @@ public class GameManagerCueTests
         using var rig = MatchRig.Open((SavedKeys.Envv, 11), (SavedKeys.Coins, 0));
         rig.Gm.totalKilledEnemies = 3;
 
-        rig.Ui.StartSequence(rig.Ui.GameOverUI(true, 0f));
-        rig.Ui.StartSequence(rig.Ui.GameOverUI(false, 0f));
+        rig.Ui.StartSequence(rig.Ui.GameOverUI(true, 0f, MatchEnd.LastKill));
+        rig.Ui.StartSequence(rig.Ui.GameOverUI(false, 0f, MatchEnd.PlayerDied));
         rig.Seconds(5f);
 
         Assert.Equal(0, rig.Int(SavedKeys.Coins));

@@ -9,7 +9,7 @@ namespace Dustline.Game.Tests.Match;
 [Collection(MatchCollection.Name)]
 public class UIManagerGameOverTests
 {
-    private static void Result(MatchRig rig, bool won, float delay = 0f) => rig.Ui.StartSequence(rig.Ui.GameOverUI(won, delay));
+    private static void Result(MatchRig rig, bool won, float delay = 0f) => rig.Ui.StartSequence(rig.Ui.GameOverUI(won, delay, won ? MatchEnd.LastKill : MatchEnd.PlayerDied));
 
     [Fact]
     public void A_won_campaign_level_is_settled_into_coins_rank_progress_unlocks_and_the_next_level()

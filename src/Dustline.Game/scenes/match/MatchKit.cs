@@ -41,6 +41,7 @@ public static class MatchKit
         int levelIndex = Math.Clamp(PrefsStore.GetInt(SavedKeys.SelectedLevelID), 0, levels.Count - 1);
         var level = levels[levelIndex];
         gm.levelStats = level;
+        gm.SceneObject.AddComponent<MatchRecorder>(r => r.level = levelIndex + 1);
 
         var (hud, levelText) = MatchHud.Build(gm, ui, timer);
         MatchGift.Build(gm.generalui!, rig.Rack, ui);

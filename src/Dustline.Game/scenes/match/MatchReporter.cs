@@ -55,10 +55,20 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public void EnemyKilledReward() => gm?.EnemyKilledReward();
     public void BossKilledReward() => gm?.BossKilledReward();
     public void UpdateObjective() => gm?.UpdateObjective();
-    public void AddKillToStore() => gm?.AddKillToStore();
+    public void AddKillToStore()
+    {
+        MatchLog.Current?.CountKill();
+        gm?.AddKillToStore();
+    }
+
     public void SetEnemyCounter() => gm?.SetEnemyCounter();
     public void AddHeadshotsLevelBased() => gm?.AddHeadshotsLevelBased();
-    public void AddHeadshotsToStore() => gm?.AddHeadshotsToStore();
+    public void AddHeadshotsToStore()
+    {
+        MatchLog.Current?.CountHeadshot();
+        gm?.AddHeadshotsToStore();
+    }
+
     public void AddPlayerKill() => gm?.AddPlayerKill();
     public void ShowGrenadeWarning(bool shown) => gm?.grenadeIndicator?.SetActive(shown);
 

@@ -22,6 +22,6 @@ public sealed class TimeOutDefeat : Behaviour
         // Stopped below zero only happens at a time-out; a win stops the clock with time left.
         if (_done || !timer.Exists() || !timer.stop || timer.timeLeft >= 0f || !ui.Exists()) return;
         _done = true;
-        ui.StartSequence(ui.GameOverUI(false, Delay));
+        ui.StartSequence(ui.GameOverUI(false, Delay, MatchEnd.TimeLimit));
     }
 }

@@ -35,8 +35,7 @@ public sealed class BonusPayout : Behaviour
     {
         var reward = TimedRewardService.Instance.GetReward(index);
         if (reward is null) return;
-        var prefs = World.Current.Prefs;
-        prefs.SetInt(SavedKeys.Coins, prefs.GetInt(SavedKeys.Coins) + reward.Amount);
+        Wallet.Earn(reward.Amount, CoinReason.TimedBonus);
         if (menu.Exists()) menu.UpdatePlayerCoins();
         if (!paid.Exists()) return;
         paid.Text = "+" + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Unit.ToUpperInvariant();

@@ -1,0 +1,12 @@
+namespace Dustline.Game.Match;
+
+/// <summary>What ended a match, in the words of the run report.</summary>
+public static class MatchEnd
+{
+    public const string LastKill = "last kill";
+    public const string PlayerDied = "player died";
+    public const string TimeLimit = "time limit";
+    public const string BombWentOff = "bomb went off";
+    public const string SceneLeft = "scene left";
+    public const string RunEnded = "run ended";
+}
