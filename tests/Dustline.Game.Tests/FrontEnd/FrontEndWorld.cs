@@ -13,10 +13,10 @@ internal sealed class FrontEndWorld : IDisposable
     public World World { get; }
     public ScriptedInputSource Input { get; } = new();
 
-    public FrontEndWorld(SceneCatalog? catalog = null, bool bot = false)
+    public FrontEndWorld(SceneCatalog? catalog = null, bool bot = false, Engine.Persistence.IPrefsBackend? saves = null)
     {
         GameScenes.BotRequested = bot;
-        World = new World(catalog ?? GameScenes.CreateCatalog());
+        World = new World(catalog ?? GameScenes.CreateCatalog(), new WorldOptions { PrefsBackend = saves });
         if (!bot) World.InputSource = Input;
     }
 
