@@ -13,7 +13,6 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
     /// <summary>Anything bigger was not written by us; reading it could stall the start.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private const string TempSuffix = ".tmp";
     /// <summary>How many of a damaged file's faults the log lists by name.</summary>
     private const int DamageListed = 8;
 
@@ -65,7 +64,7 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
         if (inUse) log.Error($"Another copy of the game is using the saves in '{Folder}' ({Health.Problem}); this one reads them but saves nothing.");
         if (_lockProblem is not null) log.Warning($"The save folder '{Folder}' cannot be locked ({_lockProblem}).");
         var target = Target();
-        if (!inUse && !_unlocked) DeleteLeftoverTemps(target, log);
+        if (!inUse && !_unlocked) PrefsTempFiles.DeleteLeftovers(target, log);
 
         byte[] bytes;
         try
@@ -113,10 +112,10 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
                 log.Error($"Prefs cannot be saved: {outcome}; keeping them in memory and trying again at the next save.");
                 return false;
             }
-            log.Info($"The damaged prefs file {outcome}.");
+            log.Info($"Prefs file '{Path}' is damaged and now copied aside: {outcome}.");
         }
         var folder = System.IO.Path.GetDirectoryName(target)!;
-        var temp = TempName(target);
+        var temp = PrefsTempFiles.NameFor(target);
         try
         {
             var bytes = PrefsJson.Write(values, _unknown);
@@ -132,7 +131,7 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
         {
             Health.SaveError = ex.Message;
             log.Error($"Prefs cannot be saved to '{Path}' ({ex.Message}); keeping them in memory and trying again at the next save.");
-            TryDelete(temp, log);
+            if (File.Exists(temp)) PrefsTempFiles.TryDelete(temp, log);
             return false;
         }
         // The file is whole either way; only a power cut right now could bring back the old one.
@@ -177,7 +176,7 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (aside is not null && File.Exists(aside)) TryDelete(aside, null);
+            if (aside is not null && File.Exists(aside)) PrefsTempFiles.TryDelete(aside, null);
             outcome = $"the damaged file cannot be copied aside ({ex.Message}), so it is not saved over";
             return false;
         }
@@ -205,42 +204,6 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
         {
             // A link that loops; writing the path itself fails and says so.
             return Path;
-        }
-    }
-
-    // Each save has its own name, so a save never trips over another's leftovers.
-    private static string TempName(string target) => $"{target}.{Guid.NewGuid():N}{TempSuffix}";
-
-    // A killed save leaves its temporary file; the real file is still whole.
-    private static void DeleteLeftoverTemps(string target, Logger log)
-    {
-        var folder = System.IO.Path.GetDirectoryName(target)!;
-        var name = System.IO.Path.GetFileName(target);
-        if (!Directory.Exists(folder)) return;
-        try
-        {
-            foreach (var file in Directory.EnumerateFiles(folder))
-            {
-                var leaf = System.IO.Path.GetFileName(file);
-                if (leaf.StartsWith(name + ".", StringComparison.Ordinal) && leaf.EndsWith(TempSuffix, StringComparison.Ordinal))
-                    TryDelete(file, log);
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The prefs folder '{folder}' cannot be searched for leftover temporary files ({ex.Message}).");
-        }
-    }
-
-    private static void TryDelete(string file, Logger? log)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"Temporary prefs file '{file}' cannot be removed ({ex.Message}).");
         }
     }
 }
