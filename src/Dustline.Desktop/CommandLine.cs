@@ -81,6 +81,17 @@ internal static class CommandLine
         return conflict is null ? ParseResult.Ok(options) : ParseResult.Fail(conflict);
     }
 
+    /// <summary>
+    /// Looks at the places the run will write to once it is over, before anything starts, so a
+    /// typo there does not cost a whole run. Null when they look writable.
+    /// </summary>
+    public static string? CheckOutputs(RunOptions o)
+    {
+        if (o.ReportPath is not null && OutputPath.Problem(o.ReportPath) is { } report) return $"--report: {report}";
+        if (o.ScreenshotPath is not null && OutputPath.Problem(o.ScreenshotPath) is { } shot) return $"--screenshot: {shot}";
+        return null;
+    }
+
     private static string? FindConflict(RunOptions o)
     {
         if (o.ScreenshotPath is not null && o.ScreenshotAt is null) return "--screenshot needs --at SECONDS";

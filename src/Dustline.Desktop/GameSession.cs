@@ -11,7 +11,8 @@ internal static class GameSession
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
-    public const int ExitBadCommandLine = 2;
+    /// <summary>The run never started: a bad command line, an output path that cannot be written, or saves another copy is using.</summary>
+    public const int ExitNotStarted = 2;
 
     /// <summary>
     /// Runs the game; <paramref name="frameLoop"/> returns false when the host itself failed.
@@ -20,13 +21,25 @@ internal static class GameSession
     public static int Run(RunOptions options, SceneCatalog catalog, Func<World, bool> frameLoop, IAudioBackend? audio = null)
     {
         string prefsPath = options.PrefsPath ?? FilePrefsBackend.DefaultPath;
+        using var saves = FilePrefsBackend.Open(prefsPath);
+        bool inUse = saves.Health.Trouble == PrefsTrouble.InUse;
+        if (inUse)
+        {
+            // A headless run is a script's: its results would silently vanish, so it stops before touching anything.
+            Console.Error.WriteLine(options.Headless
+                ? $"dustline: another Dustline is already using the saves in '{saves.Folder}'; stopping"
+                : $"dustline: another Dustline is already using the saves in '{saves.Folder}'; this one plays without saving");
+            if (options.Headless) return ExitNotStarted;
+        }
+
         int seed = options.Seed ?? Random.Shared.Next();
         var world = new World(catalog, new WorldOptions
         {
             Seed = seed,
-            PrefsBackend = new FilePrefsBackend(prefsPath),
+            PrefsBackend = saves,
             LogToConsole = !options.Headless,
-            LogFile = LogPathBeside(prefsPath),
+            // The other copy writes the log of this folder.
+            LogFile = inUse ? null : LogPathBeside(prefsPath),
             AudioBackend = audio,
         });
         bool hostOk;
@@ -48,9 +61,27 @@ internal static class GameSession
         }
 
         int exit = world.ExceptionCount > 0 || !hostOk ? ExitFailed : ExitOk;
+        if (world.Prefs.HasUnsavedChanges)
+        {
+            Console.Error.WriteLine($"dustline: {UnsavedReason(world.Prefs.Health)}");
+            exit = ExitFailed;
+        }
+        if (world.LogFile is { Problem: { } logProblem } log)
+        {
+            Console.Error.WriteLine($"dustline: the log '{log.Path}' could not be written: {logProblem}");
+            exit = ExitFailed;
+        }
         if (options.ReportPath is not null && !TryWriteReport(world, options.ReportPath)) exit = ExitFailed;
         return exit;
     }
+
+    private static string UnsavedReason(PrefsHealth health) => health.Trouble switch
+    {
+        PrefsTrouble.InUse => $"this run's progress was not saved: another Dustline is using '{health.Path}'",
+        PrefsTrouble.NewerVersion => $"this run's progress was not saved: '{health.Path}' is from a newer version ({health.Problem})",
+        PrefsTrouble.Unreadable => $"this run's progress was not saved: '{health.Path}' could not be read ({health.Problem})",
+        _ => $"the saves could not be written to '{health.Path}': {health.SaveError}",
+    };
 
     /// <summary>The log lives in the folder of the saves.</summary>
     private static string LogPathBeside(string prefsPath) =>

@@ -7,9 +7,10 @@ internal static class HeadlessLoop
 {
     public const float FrameTime = 1f / 60f;
 
-    public static void Run(World world, RunLimit limit)
+    public static void Run(World world, RunLimit limit, StopSignals? stop = null)
     {
-        while (!limit.Reached(world) && !world.QuitRequested)
+        while (!limit.Reached(world) && !world.QuitRequested && stop?.Requested != true)
             world.Frame(FrameTime);
+        if (stop?.Signal is { } signal) world.Logger.Info($"Stopped by {signal} after frame {world.Clock.FrameCount}.");
     }
 }

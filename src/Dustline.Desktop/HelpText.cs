@@ -27,8 +27,11 @@ internal static class HelpText
                                  restart, menu, or stay (leaves the result on screen)
           --help                 show this text
 
-        Exit codes: 0 a normal run; 1 a failed run (the game threw exceptions, no window could be
-        opened, or the report or screenshot could not be written); 2 a bad command line.
+        Exit codes: 0 a normal run (SIGTERM and SIGINT save and report first); 1 a failed run (the
+        game threw exceptions, no window could be opened, the report, screenshot or log could not
+        be written, or this run's progress could not be saved); 2 the run did not start (a bad
+        command line, a --report or --screenshot path that cannot be written, or a headless run
+        on saves another copy is using).
 
         """;
 }

@@ -13,21 +13,27 @@ internal static class Program
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"dustline: {parsed.Error} (see --help)");
-            return GameSession.ExitBadCommandLine;
+            return GameSession.ExitNotStarted;
         }
         if (options.ShowHelp)
         {
             Console.Out.Write(HelpText.Usage);
             return GameSession.ExitOk;
         }
+        if (CommandLine.CheckOutputs(options) is { } badOutput)
+        {
+            Console.Error.WriteLine($"dustline: {badOutput}");
+            return GameSession.ExitNotStarted;
+        }
 
+        using var stop = StopSignals.Listen();
         if (options.Headless)
         {
             var limit = RunLimit.From(options);
             return GameSession.Run(options, catalog, world =>
             {
                 if (options.Clicks.Count > 0) world.InputSource = new ClickScript(null, options.Clicks, ClickScript.ClockOf(world));
-                HeadlessLoop.Run(world, limit);
+                HeadlessLoop.Run(world, limit, stop);
                 return true;
             });
         }
@@ -42,7 +48,7 @@ internal static class Program
         Game.Ads.WebLinks.Browser = SystemBrowser.Open;
         try
         {
-            return GameSession.Run(options, catalog, new WindowLoop(options).Run, audio);
+            return GameSession.Run(options, catalog, new WindowLoop(options, stop).Run, audio);
         }
         finally
         {

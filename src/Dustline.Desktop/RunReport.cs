@@ -5,7 +5,7 @@ using Dustline.Game.Match;
 
 namespace Dustline.Desktop;
 
-/// <summary>The JSON summary of a run: scenes visited, final saves, error and exception counts, frames, seconds and the matches played.</summary>
+/// <summary>The JSON summary of a run: scenes visited, final saves and how they went, error and exception counts, frames, seconds and the matches played.</summary>
 internal static class RunReport
 {
     public static void Write(World world, string path)
@@ -26,6 +26,7 @@ internal static class RunReport
         foreach (var key in keys) WritePref(json, key, world.Prefs.Entries[key]);
         json.WriteEndObject();
 
+        WriteSaves(json, world.Prefs.Health);
         json.WriteNumber("errors", world.Logger.ErrorCount);
         json.WriteNumber("exceptions", world.ExceptionCount);
         json.WriteNumber("frames", world.Clock.FrameCount);
@@ -61,6 +62,19 @@ internal static class RunReport
         }
         json.WriteEndArray();
         json.WriteNumber("seconds", Math.Round(match.Seconds, 6));
+        json.WriteEndObject();
+    }
+
+    // How the saves went: read whole or repaired, written or not, and where a damaged original was kept.
+    private static void WriteSaves(Utf8JsonWriter json, PrefsHealth health)
+    {
+        json.WriteStartObject("saves");
+        json.WriteString("path", health.Path);
+        json.WriteString("trouble", health.Trouble.ToString());
+        json.WriteBoolean("saving", health.Saving);
+        if (health.Problem is not null) json.WriteString("problem", health.Problem);
+        if (health.KeptCopy is not null) json.WriteString("keptCopy", health.KeptCopy);
+        if (health.SaveError is not null) json.WriteString("saveError", health.SaveError);
         json.WriteEndObject();
     }
 

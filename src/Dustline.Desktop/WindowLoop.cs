@@ -22,10 +22,12 @@ internal sealed class WindowLoop
     private readonly string? _screenshotPath;
     private readonly float _screenshotAt;
     private readonly RunOptions _options;
+    private readonly StopSignals _stop;
 
-    public WindowLoop(RunOptions options)
+    public WindowLoop(RunOptions options, StopSignals stop)
     {
         _options = options;
+        _stop = stop;
         _limit = RunLimit.From(options);
         _screenshotPath = options.ScreenshotPath;
         _screenshotAt = options.ScreenshotAt ?? 0f;
@@ -64,7 +66,7 @@ internal sealed class WindowLoop
         bool fixedFrames = _screenshotPath is not null;
         bool ok = true;
         long allocatedAtSteady = 0;
-        while (!WindowShouldClose() && !world.QuitRequested && !_limit.Reached(world))
+        while (!WindowShouldClose() && !world.QuitRequested && !_limit.Reached(world) && !_stop.Requested)
         {
             // Borderless, so the monitor keeps its video mode.
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -89,6 +91,7 @@ internal sealed class WindowLoop
                 break;
             }
         }
+        if (_stop.Signal is { } signal) world.Logger.Info($"Stopped by {signal} after frame {world.Clock.FrameCount}.");
         world.Logger.Info($"Window frames: {times.Summary()}; the last drew {renderer.LastDraw.renderers} renderers in {renderer.LastDraw.batches} batches.");
         if (times.Frames > SteadyFrom)
             world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
@@ -105,7 +108,15 @@ internal sealed class WindowLoop
     {
         // TakeScreenshot drops the folder part of the path, so the screen is read back and exported.
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"dustline: the screenshot '{path}' could not be written: {ex.Message}");
+            return false;
+        }
         var image = LoadImageFromScreen();
         bool saved = ExportImage(image, path);
         UnloadImage(image);

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Dustline.Desktop.Tests;
 
@@ -9,7 +10,7 @@ namespace Dustline.Desktop.Tests;
 /// </summary>
 internal static class DustlineProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     // The referenced executable is copied next to the tests, with its runtime config.
     private static string DllPath => Path.Combine(AppContext.BaseDirectory, "dustline.dll");
@@ -17,10 +18,24 @@ internal static class DustlineProcess
     private static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
+    public static bool IsRoot => Environment.UserName == "root";
+
     public static ProcessResult Run(string appDataHome, params string[] args) => Start(appDataHome, window: false, args);
 
     public static ProcessResult RunWithoutDisplay(string appDataHome, params string[] args) =>
         Start(appDataHome, window: false, args, removeDisplay: true);
+
+    /// <summary>
+    /// Runs headless as a user whom file permissions bind: root reads and writes whatever the mode
+    /// bits say, so under root the child runs as nobody, with the test folder opened up to it.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    public static ProcessResult RunBoundByPermissions(string appDataHome, params string[] args)
+    {
+        if (!IsRoot) return Run(appDataHome, args);
+        File.SetUnixFileMode(appDataHome, (UnixFileMode)0b111_111_111);
+        return Start(appDataHome, window: false, args, asNobody: true);
+    }
 
     /// <summary>Runs with a display: the real one when there is one, otherwise a virtual one from xvfb-run.</summary>
     public static ProcessResult RunWithDisplay(string appDataHome, params string[] args) => Start(appDataHome, window: true, args);
@@ -29,8 +44,19 @@ internal static class DustlineProcess
     public static ProcessResult RunWithDisplay(string appDataHome, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Start(appDataHome, window: true, args, environment: environment);
 
+    /// <summary>Starts a headless run and returns at once, so the test can act on it while it plays.</summary>
+    public static RunningDustline StartHeadless(string appDataHome, params string[] args) =>
+        new(Launch(StartInfo(appDataHome, window: false, args, removeDisplay: false, asNobody: false, environment: null)), args);
+
     private static ProcessResult Start(string appDataHome, bool window, string[] args, bool removeDisplay = false,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, bool asNobody = false)
+    {
+        using var running = new RunningDustline(Launch(StartInfo(appDataHome, window, args, removeDisplay, asNobody, environment)), args);
+        return running.WaitForExit();
+    }
+
+    private static ProcessStartInfo StartInfo(string appDataHome, bool window, string[] args, bool removeDisplay, bool asNobody,
+        IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo
         {
@@ -43,6 +69,12 @@ internal static class DustlineProcess
             info.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost }) info.ArgumentList.Add(a);
         }
+        else if (asNobody)
+        {
+            info.FileName = "setpriv";
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", DotnetHost }) info.ArgumentList.Add(a);
+            info.Environment["HOME"] = appDataHome;
+        }
         else
         {
             info.FileName = DotnetHost;
@@ -54,28 +86,19 @@ internal static class DustlineProcess
         info.Environment["XDG_DATA_HOME"] = appDataHome;
         if (removeDisplay) info.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        return info;
+    }
 
-        Process process;
+    private static Process Launch(ProcessStartInfo info)
+    {
         try
         {
-            process = Process.Start(info)!;
+            return Process.Start(info)!;
         }
         catch (Win32Exception ex)
         {
             throw new InvalidOperationException(
                 $"'{info.FileName}' could not be started ({ex.Message}); window tests need xvfb-run: apt-get install -y xvfb", ex);
-        }
-        using (process)
-        {
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Timeout))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"dustline {string.Join(' ', args)} did not end within {Timeout}");
-            }
-            process.WaitForExit();
-            return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
         }
     }
 }

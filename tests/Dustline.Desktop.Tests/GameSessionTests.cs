@@ -124,4 +124,39 @@ public class GameSessionTests
 
         Assert.Equal(GameSession.ExitFailed, exit);
     }
+
+    [Theory]
+    [InlineData(true, GameSession.ExitNotStarted)]
+    [InlineData(false, GameSession.ExitFailed)]
+    public void A_copy_started_while_another_holds_the_saves_never_writes_them(bool headless, int exitCode)
+    {
+        using var folder = new TempFolder();
+        string prefs = folder["prefs.json"];
+        File.WriteAllText(prefs, """{"version":1,"ints":{"Coins":15300}}""");
+        using var other = Engine.Persistence.FilePrefsBackend.Open(prefs);
+        int? coinsSeen = null;
+
+        int exit = GameSession.Run(Options(folder) with { Headless = headless }, Catalog(), world =>
+        {
+            coinsSeen = world.Prefs.GetInt("Coins");
+            world.Prefs.SetInt("Coins", 7400);
+            return ThreeFrames(world);
+        });
+
+        Assert.Equal(exitCode, exit);
+        Assert.Equal("""{"version":1,"ints":{"Coins":15300}}""", File.ReadAllText(prefs));
+        // Nor its log: that belongs to the copy that holds the folder.
+        Assert.False(File.Exists(folder["dustline.log"]));
+        if (headless)
+        {
+            Assert.Null(coinsSeen);
+            Assert.False(File.Exists(folder["report.json"]));
+            return;
+        }
+        // The window copy plays on what the other saved, and its report says why nothing was kept.
+        Assert.Equal(15300, coinsSeen);
+        var saves = ReportJson.Load(folder["report.json"]).GetProperty("saves");
+        Assert.Equal("InUse", saves.GetProperty("trouble").GetString());
+        Assert.False(saves.GetProperty("saving").GetBoolean());
+    }
 }

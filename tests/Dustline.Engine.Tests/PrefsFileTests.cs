@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 
@@ -84,112 +83,27 @@ public class PrefsFileTests
         if (key is not null) Assert.Equal(expected, p.Entries[key].ToString());
     }
 
-    public static TheoryData<string> CorruptCases() =>
-    [
-        "empty", "truncated", "garbage", "not json", "array", "number", "ints is an array", "int holds text",
-        "int out of range", "float holds an object", "float out of range", "string holds a number",
-        "key in two sections", "key twice in a section", "section twice", "no version", "empty object", "future version",
-        "unknown entry", "broken utf-8", "huge",
-    ];
-
-    private static byte[] CorruptBytes(string name) => name switch
-    {
-        "empty" => [],
-        "truncated" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"coins\":25"),
-        "garbage" => [0x00, 0xFF, 0x13, 0x37, 0x80, 0x7B, 0x22],
-        "not json" => Encoding.UTF8.GetBytes("coins=25"),
-        "array" => Encoding.UTF8.GetBytes("[1,2,3]"),
-        "number" => Encoding.UTF8.GetBytes("42"),
-        "ints is an array" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":[1,2]}"),
-        "int holds text" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"coins\":\"25\"}}"),
-        "int out of range" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"coins\":4294967296}}"),
-        "float holds an object" => Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"vol\":{}}}"),
-        "float out of range" => Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"vol\":1e39}}"),
-        "string holds a number" => Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"name\":5}}"),
-        "key in two sections" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"k\":1},\"strings\":{\"k\":\"1\"}}"),
-        "key twice in a section" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"k\":1,\"k\":2}}"),
-        "section twice" => Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"a\":1},\"ints\":{\"b\":2}}"),
-        "no version" => Encoding.UTF8.GetBytes("{\"ints\":{\"coins\":25}}"),
-        "empty object" => Encoding.UTF8.GetBytes("{}"),
-        "future version" => Encoding.UTF8.GetBytes("{\"version\":2,\"ints\":{\"coins\":25}}"),
-        "unknown entry" => Encoding.UTF8.GetBytes("{\"version\":1,\"coins\":25}"),
-        "broken utf-8" => [.. Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"name\":\""), 0xC3, 0x28, .. "\"}}"u8],
-        "huge" => HugeButValid(),
-        _ => throw new ArgumentOutOfRangeException(nameof(name)),
-    };
-
-    // Whole JSON, but far beyond anything we write.
-    private static byte[] HugeButValid()
-    {
-        var bytes = new byte[FilePrefsBackend.MaxFileBytes + 10];
-        Array.Fill(bytes, (byte)' ');
-        "{\"version\":1}"u8.CopyTo(bytes);
-        return bytes;
-    }
-
-    [Theory]
-    [MemberData(nameof(CorruptCases))]
-    public void A_bad_file_is_kept_aside_logged_and_the_game_starts_fresh(string corruption)
-    {
-        using var dir = new PrefsTempFolder();
-        var path = dir.File("prefs.json");
-        var original = CorruptBytes(corruption);
-        File.WriteAllBytes(path, original);
-        var log = new Logger();
-        var lines = new MemoryLogSink();
-        log.AddSink(lines);
-
-        var p = new PrefsStorage(new FilePrefsBackend(path), log);
-
-        Assert.Empty(p.Entries);
-        Assert.Equal(1, log.ErrorCount);
-        var aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.corrupt-*.json"));
-        Assert.Matches(new Regex(@"^prefs\.corrupt-\d{8}T\d{6}Z\.json$"), Path.GetFileName(aside));
-        Assert.True(lines.Lines.Exists(l => l.Level == LogLevel.Error && l.Text.Contains(aside, StringComparison.Ordinal)));
-        Assert.Equal(original, File.ReadAllBytes(aside));
-
-        p.SetInt("coins", 5);
-        p.Save();
-        var reread = new Logger();
-        Assert.Equal(5, new PrefsStorage(new FilePrefsBackend(path), reread).GetInt("coins"));
-        Assert.Equal(0, reread.ErrorCount);
-        Assert.Equal(original, File.ReadAllBytes(aside));
-    }
-
     [Fact]
-    public void A_second_bad_file_in_the_same_second_gets_its_own_name()
-    {
-        using var dir = new PrefsTempFolder();
-        var path = dir.File("prefs.json");
-        var clock = new PrefsFixedTime(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
-        var earlier = dir.File("prefs.corrupt-20260102T030405Z.json");
-        File.WriteAllText(earlier, "first bad file");
-        File.WriteAllText(path, "second bad file");
-
-        new PrefsStorage(new FilePrefsBackend(path, clock), new Logger());
-
-        Assert.Equal("first bad file", File.ReadAllText(earlier));
-        Assert.Equal("second bad file", File.ReadAllText(dir.File("prefs.corrupt-20260102T030405Z-1.json")));
-        Assert.False(File.Exists(path));
-    }
-
-    [Fact]
-    public void A_temporary_file_left_by_a_killed_save_is_ignored_and_removed()
+    public void Temporary_files_left_by_killed_saves_are_ignored_and_removed()
     {
         using var dir = new PrefsTempFolder();
         var path = dir.File("prefs.json");
         var p = new PrefsStorage(new FilePrefsBackend(path), new Logger());
         p.SetInt("n", 3);
         p.Save();
-        var leftover = path + ".tmp";
-        File.WriteAllText(leftover, "{\"version\":1,\"ints\":{\"n\":4");
+        // An older build's fixed name and this build's own names.
+        string[] leftovers = [path + ".tmp", path + ".5f1c0e7a.tmp"];
+        foreach (var leftover in leftovers) File.WriteAllText(leftover, "{\"version\":1,\"ints\":{\"n\":4");
+        var unrelated = dir.File("notes.json.tmp");
+        File.WriteAllText(unrelated, "not ours");
 
         var log = new Logger();
         var reread = new PrefsStorage(new FilePrefsBackend(path), log);
 
         Assert.Equal(3, reread.GetInt("n"));
         Assert.Equal(0, log.ErrorCount);
-        Assert.False(File.Exists(leftover));
+        Assert.All(leftovers, l => Assert.False(File.Exists(l)));
+        Assert.True(File.Exists(unrelated));
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public class PrefsKillTests
             {
                 Stop(child);
             }
-            if (File.Exists(path + ".tmp")) killedMidWrite++;
+            if (Temps(path).Length > 0) killedMidWrite++;
 
             var log = new Logger();
             var lines = new MemoryLogSink();
@@ -56,8 +56,10 @@ public class PrefsKillTests
         Assert.True(lastN >= killedWhileSaving, $"only {lastN} saves in {killedWhileSaving} runs");
         // Writing is most of the loop, so some kills must have cut a save short.
         Assert.True(killedMidWrite > 0, "no kill landed inside a save");
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Temps(path));
     }
+
+    private static string[] Temps(string path) => Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.tmp");
 
     // Kills the writer (if still running) and returns what it said on stderr.
     private static string Stop(Process child)

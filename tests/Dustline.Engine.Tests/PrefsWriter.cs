@@ -19,7 +19,8 @@ public static class PrefsWriter
     {
         var log = new Logger();
         log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
-        var prefs = new PrefsStorage(new FilePrefsBackend(path), log);
+        using var saves = FilePrefsBackend.Open(path);
+        var prefs = new PrefsStorage(saves, log);
         var first = prefs.GetInt("n") + 1;
         for (var n = first; ; n++)
         {

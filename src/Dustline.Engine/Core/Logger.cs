@@ -71,7 +71,6 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file; the file is truncated when the game starts.</summary>
 internal static class LogLevels
 {
     public static string Name(LogLevel level) => level switch
@@ -83,35 +82,79 @@ internal static class LogLevels
     };
 }
 
+/// <summary>
+/// Appends to a log file; the file is truncated when the game starts. A file that cannot be
+/// opened or written (a full disk) stops the logging to it, never the game; <see cref="Problem"/> says why.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private StreamWriter? _writer;
 
     public FileLogSink(string path)
     {
+        Path = path;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             _writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Log file '{path}' cannot be written: {ex.Message}");
+            Problem = ex.Message;
         }
     }
+
+    public string Path { get; }
+
+    /// <summary>Why the log could not be written; null while it can.</summary>
+    public string? Problem { get; private set; }
 
     // Written in pieces: a line logged every frame must not make garbage.
     public void Write(LogLevel level, string text)
     {
         if (_writer is null) return;
-        Span<char> stamp = stackalloc char[32];
-        DateTime.UtcNow.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        _writer.Write(stamp[..length]);
-        _writer.Write(" [");
-        _writer.Write(LogLevels.Name(level));
-        _writer.Write("] ");
-        _writer.WriteLine(text);
+        try
+        {
+            Span<char> stamp = stackalloc char[32];
+            DateTime.UtcNow.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer.Write(stamp[..length]);
+            _writer.Write(" [");
+            _writer.Write(LogLevels.Name(level));
+            _writer.Write("] ");
+            _writer.WriteLine(text);
+        }
+        catch (IOException ex)
+        {
+            Fail(ex);
+        }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException ex)
+        {
+            // Disposing flushes what is left; on a full disk that throws too.
+            Problem ??= ex.Message;
+        }
+        _writer = null;
+    }
+
+    private void Fail(IOException ex)
+    {
+        Problem ??= ex.Message;
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The unwritten rest is what failed in the first place.
+        }
+    }
 }

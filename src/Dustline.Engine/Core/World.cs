@@ -23,6 +23,8 @@ public sealed class World : IDisposable
     public SceneManager Scenes { get; }
     public Logger Logger { get; } = new();
     public MemoryLogSink LogLines { get; } = new();
+    /// <summary>The log file, when one was asked for; it says if it could not be written.</summary>
+    public FileLogSink? LogFile => _fileLog;
     public RandomStream Random { get; }
     public PrefsStorage Prefs { get; }
     public PhysicsWorld Physics { get; }

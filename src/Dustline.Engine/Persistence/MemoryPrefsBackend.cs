@@ -9,6 +9,8 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
 
     public int SaveCount { get; private set; }
 
+    public PrefsHealth Health { get; } = new("");
+
     /// <summary>The values as of the last save.</summary>
     public IReadOnlyDictionary<string, PrefsValue> Saved => _saved;
 

@@ -26,6 +26,12 @@ public sealed class PrefsStorage
         _values = backend.Load(log);
     }
 
+    /// <summary>How the saves are doing, for the player to be told.</summary>
+    public PrefsHealth Health => _backend.Health;
+
+    /// <summary>True while something changed since the last save that went through.</summary>
+    public bool HasUnsavedChanges => _dirty;
+
     /// <summary>Every key and value, for reports.</summary>
     public IReadOnlyDictionary<string, PrefsValue> Entries => _values;
 

@@ -15,6 +15,9 @@ public static class PrefsStore
     public static string GetString(string key, string defaultValue = "") => P.GetString(key, defaultValue);
     public static void SetString(string key, string value) => P.SetString(key, value);
 
+    /// <summary>Whether the saves could be read and are being written.</summary>
+    public static PrefsHealth Health => P.Health;
+
     /// <summary>Makes every write so far durable at once.</summary>
     public static void Save() => P.Save();
 }

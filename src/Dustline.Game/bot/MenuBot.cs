@@ -18,7 +18,7 @@ public sealed class MenuBot : Behaviour
     private static readonly Dictionary<string, string[]> Plan = new(StringComparer.Ordinal)
     {
         [ConsentScene.Name] = [ConsentScene.YesButton],
-        [MainMenuScene.Name] = [MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.PlayButton],
+        [MainMenuScene.Name] = [MainMenuScene.SaveNoticeOk, MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.PlayButton],
         [GunSelectionScene.Name] = [GunSelectionScene.SelectButton],
         [SelectionScene.Name] = [SelectionScene.ModeButton(0), SelectionScene.LevelButton(1)],
     };

@@ -28,6 +28,7 @@ public static class MainMenuScene
     public const string ProfileOk = "ProfileOk";
     public const string QuitYes = "QuitYes";
     public const string QuitNo = "QuitNo";
+    public const string SaveNoticeOk = "SaveNoticeOk";
 
     public static void Build(Scene scene)
     {
@@ -69,6 +70,8 @@ public static class MainMenuScene
             "Your career starts here. Every kill, headshot and coin you earn is kept on this computer.", ProfileOk);
         menu.reward_panel = FirstVisitPanel(canvas, menu, "RewardPanel", "WELCOME, SOLDIER",
             "Your kit is packed: 1000 coins, two guns and 3 grenades.", RewardOk);
+
+        BuildSaveNotice(canvas, menu);
 
         menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;
         menu.LoadingRTT = MenuKit.LoadingPanel(canvas, "LoadingRTT", ReachTopScene).SceneObject;
@@ -125,6 +128,24 @@ public static class MainMenuScene
             links.ExitButton, ButtonLook.Danger);
         MenuKit.Button(canvas, ExitButton, "EXIT", UiAnchor.BottomRight, new Vector2(-48f, -32f), new Vector2(200f, 56f),
             () => quit.Root.SetActive(true), ButtonLook.Danger);
+    }
+
+    /// <summary>Over everything else, so a player who lost saved progress hears of it before playing on.</summary>
+    private static void BuildSaveNotice(SceneObject canvas, MainMenu menu)
+    {
+        var dialog = MenuKit.Dialog(canvas, "SaveNotice", "YOUR SAVES", new Vector2(760f, 360f));
+        var message = MenuKit.Label(dialog.Body, "Message", "", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(700f, 180f));
+        MenuKit.Button(dialog.Body, SaveNoticeOk, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
+            () =>
+            {
+                menu.PlayClickSound();
+                dialog.Root.SetActive(false);
+            });
+        canvas.AddComponent<SaveNotice>(n =>
+        {
+            n.message = message;
+            n.shown = dialog.Root;
+        });
     }
 
     /// <summary>A notice shown on the very first visit; the menu hides it on later visits.</summary>

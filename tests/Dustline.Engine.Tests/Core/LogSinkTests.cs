@@ -42,4 +42,37 @@ public sealed class LogSinkTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_stops_logging_and_says_why_but_never_throws()
+    {
+        if (!File.Exists("/dev/full")) return; // only Unix has a disk that is always full
+        var log = new Logger();
+        var sink = new FileLogSink("/dev/full");
+        log.AddSink(sink);
+
+        for (int i = 0; i < 3; i++) log.Error("a line that finds no room");
+        sink.Dispose();
+
+        Assert.NotNull(sink.Problem);
+        Assert.Equal(3, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_says_why()
+    {
+        string blocker = Path.Combine(Path.GetTempPath(), "dustline-log-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "a file where the log's folder should be");
+        try
+        {
+            using var sink = new FileLogSink(Path.Combine(blocker, "dustline.log"));
+            sink.Write(LogLevel.Info, "nowhere to go");
+
+            Assert.NotNull(sink.Problem);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
 }

@@ -14,9 +14,9 @@ internal sealed class FrontEndWorld : IDisposable
     public World World { get; }
     public ScriptedInputSource Input { get; } = new();
 
-    public FrontEndWorld(SceneCatalog? catalog = null, bool bot = false)
+    public FrontEndWorld(SceneCatalog? catalog = null, bool bot = false, Engine.Persistence.IPrefsBackend? saves = null)
     {
-        World = new World(catalog ?? GameScenes.CreateCatalog());
+        World = new World(catalog ?? GameScenes.CreateCatalog(), new WorldOptions { PrefsBackend = saves });
         if (bot) Autoplay.Attach(World);
         if (!bot) World.InputSource = Input;
     }

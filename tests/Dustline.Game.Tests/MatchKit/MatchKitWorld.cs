@@ -16,10 +16,11 @@ internal sealed class MatchKitWorld : IDisposable
     public World World { get; }
     public ScriptedInputSource Input { get; } = new();
 
-    public MatchKitWorld(bool bot = false, BotEnd end = BotEnd.Next, int seed = 7, Action<Engine.Persistence.PrefsStorage>? prefs = null)
+    public MatchKitWorld(bool bot = false, BotEnd end = BotEnd.Next, int seed = 7, Action<Engine.Persistence.PrefsStorage>? prefs = null,
+        Engine.Persistence.IPrefsBackend? saves = null)
     {
         MatchBot.End = end;
-        World = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = seed });
+        World = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = seed, PrefsBackend = saves });
         if (bot) Autoplay.Attach(World);
         if (!bot) World.InputSource = Input;
         prefs?.Invoke(World.Prefs);

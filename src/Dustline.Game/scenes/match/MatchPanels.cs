@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Frontend;
 using Dustline.Game.Match;
 
 namespace Dustline.Game.Kit;
@@ -8,15 +9,18 @@ namespace Dustline.Game.Kit;
 /// <summary>The pause dialog, the heal offer and the loading panel that leads out of the match.</summary>
 internal static class MatchPanels
 {
+    private const float SaveNoticeHeight = 110f;
+
     public static void Build(SceneObject canvas, SceneObject loadingCanvas, GameManager gm, UIManager ui)
     {
-        var pause = MenuKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(520f, 400f));
+        var pause = MenuKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(560f, 400f + SaveNoticeHeight));
         MenuKit.Button(pause.Body, MatchButtons.Resume, "RESUME", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(320f, 64f), ui.Resume);
         MenuKit.Button(pause.Body, MatchButtons.PauseRestart, "RESTART", UiAnchor.Top, new Vector2(0f, 184f), new Vector2(320f, 64f), ui.Restart,
             ButtonLook.Secondary);
         MenuKit.Button(pause.Body, MatchButtons.PauseMenu, "MAIN MENU", UiAnchor.Top, new Vector2(0f, 268f), new Vector2(320f, 64f), ui.Menu,
             ButtonLook.Danger);
         ui.PauseDialouge = pause.Root;
+        BuildSaveNotice(pause);
 
         var heal = MenuKit.Dialog(canvas, "HealOffer", "LOW ON HEALTH", new Vector2(560f, 320f));
         MenuKit.Label(heal.Body, "HealText", "Watch a short ad to patch yourself up.", MenuStyle.BodySize, UiAnchor.Top,
@@ -30,5 +34,17 @@ internal static class MatchPanels
         gm.healthPopUp = heal.Root;
 
         ui.LoadingDialouge = MenuKit.LoadingScreen(loadingCanvas, "LoadingDialog");
+    }
+
+    // Under the buttons; the line is there only while the saves are in trouble.
+    private static void BuildSaveNotice(MenuDialog pause)
+    {
+        var message = MenuKit.Label(pause.Body, "SaveNotice", "", MenuStyle.SmallSize, UiAnchor.Bottom, new Vector2(0f, -16f),
+            new Vector2(520f, SaveNoticeHeight - 16f), colour: MenuStyle.Accent);
+        pause.Root.AddComponent<SaveNotice>(n =>
+        {
+            n.message = message;
+            n.shown = message.SceneObject;
+        });
     }
 }
