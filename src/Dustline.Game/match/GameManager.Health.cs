@@ -1,6 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -14,7 +12,7 @@ public partial class GameManager
         DrawHealthBar();
         bool dead = playerHealth <= 0f;
 
-        if (dead && PrefsStore.GetInt(SavedKeys.openWorld) == 1) Ui()?.OpenWorldLose(false);
+        if (dead && Mode.OpenWorld) Ui()?.OpenWorldLose(false);
 
         if (dead && deadOnce && isLevelBased)
         {

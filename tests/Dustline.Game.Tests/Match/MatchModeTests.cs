@@ -80,7 +80,7 @@ public class MatchModeTests
             Assert.Equal(waits, rig.Gm.allKilled);
             var raised = Enumerable.Range(1, 6).Where(n => rig.Int(SavedKeys.ModeProgress(n)) == 4).ToList();
             Assert.Equal(progress == 0 ? [] : [progress], raised);
-            Assert.Equal(caption, MatchHud.ModeCaption(envv, bomb));
+            Assert.Equal(caption, MatchHud.ModeCaption(rig.Gm.Mode.ForCaption));
         }
         using var soloRig = SoloRig.Open(keys);
         Assert.Equal(solo, Flags(soloRig.Solo));

@@ -147,7 +147,7 @@ internal sealed class MatchRig : IDisposable
         var clockPanel = Panel("ClockPanel", true);
         Timer = gmObject.AddComponent<MatchTimer>(t => t.timerText = Text("timerText", clockPanel));
         var gm = gmObject.AddComponent<GameManager>();
-        gm.isLevelBased = true;
+        gm.sceneMode = MatchModeKind.Campaign;
         gm.playerHealth = gm.maxPlayerHealth = 200f;
         gm.soloMode = Panel("soloMode", true);
         if (_withSolo)

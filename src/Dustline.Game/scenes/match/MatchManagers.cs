@@ -20,8 +20,8 @@ internal static class MatchManagers
         var o = new SceneObject("GameManager") { Tag = GameManagerTag };
         var gm = o.AddComponent<GameManager>(g =>
         {
-            // A campaign scene: the wake-up keeps these for "Envv" 0.
-            g.isLevelBased = true;
+            // A campaign scene: the wake-up keeps it for "Envv" 0.
+            g.sceneMode = MatchModeKind.Campaign;
             g.playerHealth = g.maxPlayerHealth = 200f;
         });
         o.AddComponent<MatchReporter>(r => r.gm = gm);
