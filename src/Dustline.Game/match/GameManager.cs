@@ -23,8 +23,8 @@ public partial class GameManager : Behaviour
     public MatchModeKind sceneMode;
     private MatchModeKind? _playing;
 
-    /// <summary>The mode the match plays as, which the flags below show.</summary>
-    public MatchModeKind PlayingMode => _playing ?? sceneMode;
+    // The mode the match plays as, which the flags below show.
+    private MatchModeKind PlayingMode => _playing ?? sceneMode;
 
     // Mode flags, as the match's other parts read them.
     public bool isLevelBased => PlayingMode == MatchModeKind.Campaign;

@@ -21,7 +21,8 @@ public class MissionCompleteHandlerScript : Behaviour
     protected override void OnEnable()
     {
         envID = PrefsStore.GetInt(SavedKeys.Envv);
-        int mode = (UIManager.instance?.Mode ?? default).ProgressCounter;
+        // The match's own reading of the hand-over; a dialog shown without a match reads the keys itself.
+        int mode = (UIManager.instance.Exists() ? UIManager.instance.Mode : MatchMode.Read()).ProgressCounter;
         if (mode == 1) Log.Info("EnvID " + Digits.Of(envID));
 
         int level = PrefsStore.GetInt(SavedKeys.SelectedLevelID);

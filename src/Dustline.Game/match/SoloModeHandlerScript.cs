@@ -57,16 +57,16 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 
     /// <summary>The hand-over keys, read when the handler wakes.</summary>
     public MatchMode Mode { get; private set; }
-    private MatchModeKind _mode;
+    private MatchModeKind _playing;
     // Mode flags, from the solo handler's own row of the mode table.
-    public bool isSurvival => _mode == MatchModeKind.Survival;
-    public bool isZombie => _mode == MatchModeKind.Zombie;
-    public bool isBombDif => _mode == MatchModeKind.BombDefuse;
-    public bool isSolo => _mode == MatchModeKind.Campaign;
-    public bool isTargetKilling => _mode == MatchModeKind.TargetKilling;
-    public bool isGrenademode => _mode == MatchModeKind.Grenade;
-    public bool isopenworldmode => _mode == MatchModeKind.OpenWorld;
-    public bool isTDM => _mode == MatchModeKind.TeamDeathmatch;
+    public bool isSurvival => _playing == MatchModeKind.Survival;
+    public bool isZombie => _playing == MatchModeKind.Zombie;
+    public bool isBombDif => _playing == MatchModeKind.BombDefuse;
+    public bool isSolo => _playing == MatchModeKind.Campaign;
+    public bool isTargetKilling => _playing == MatchModeKind.TargetKilling;
+    public bool isGrenademode => _playing == MatchModeKind.Grenade;
+    public bool isopenworldmode => _playing == MatchModeKind.OpenWorld;
+    public bool isTDM => _playing == MatchModeKind.TeamDeathmatch;
 
     // Controls and panels.
     public SceneObject? gernadeonly, weapononly;
@@ -158,8 +158,8 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     // Every mode but team deathmatch hides the team panels; team deathmatch shows its own.
     private void SetModeFlags()
     {
-        _mode = Mode.ForSoloHandler;
-        switch (_mode)
+        _playing = Mode.ForSoloHandler;
+        switch (_playing)
         {
             case MatchModeKind.None:
                 return;

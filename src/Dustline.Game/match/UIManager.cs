@@ -41,16 +41,16 @@ public partial class UIManager : Behaviour
     public SceneObject? leveltext;
     /// <summary>The hand-over keys, read when the match wakes.</summary>
     public MatchMode Mode { get; private set; }
-    private MatchModeKind _mode;
+    private MatchModeKind _playing;
     // Mode flags, from the UI manager's own row of the mode table.
-    public bool isLevelBased => _mode == MatchModeKind.Campaign;
-    public bool isTDM => _mode == MatchModeKind.TeamDeathmatch;
-    public bool isZombie => _mode == MatchModeKind.Zombie;
-    public bool isTargetKilling => _mode == MatchModeKind.TargetKilling;
-    public bool isBombDif => _mode == MatchModeKind.BombDefuse;
-    public bool isGrenademode => _mode == MatchModeKind.Grenade;
-    public bool isSurvival => _mode == MatchModeKind.Survival;
-    public bool isopenworldmode => _mode == MatchModeKind.OpenWorld;
+    public bool isLevelBased => _playing == MatchModeKind.Campaign;
+    public bool isTDM => _playing == MatchModeKind.TeamDeathmatch;
+    public bool isZombie => _playing == MatchModeKind.Zombie;
+    public bool isTargetKilling => _playing == MatchModeKind.TargetKilling;
+    public bool isBombDif => _playing == MatchModeKind.BombDefuse;
+    public bool isGrenademode => _playing == MatchModeKind.Grenade;
+    public bool isSurvival => _playing == MatchModeKind.Survival;
+    public bool isopenworldmode => _playing == MatchModeKind.OpenWorld;
     public SceneObject? totallive, minimap1, tdmpanel1, levelss, objectcount, TDMdatax, timmerzombie, anim321, popup;
     /// <summary>Set on the open-world scene; muting does nothing there.</summary>
     public bool OpenWorldMode;
@@ -102,8 +102,8 @@ public partial class UIManager : Behaviour
 
     private void SetModeFlags()
     {
-        _mode = Mode.ForUi;
-        switch (_mode)
+        _playing = Mode.ForUi;
+        switch (_playing)
         {
             case MatchModeKind.OpenWorld:
                 Panels.Hide(TDMdatax);

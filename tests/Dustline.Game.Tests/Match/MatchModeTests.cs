@@ -85,4 +85,23 @@ public class MatchModeTests
         using var soloRig = SoloRig.Open(keys);
         Assert.Equal(solo, Flags(soloRig.Solo));
     }
+
+    /// <summary>A scene set up as no mode: campaign, the open world and unknown keys leave it so; the solo set-up makes it campaign.</summary>
+    [Theory]
+    [InlineData(0, 0, "", "campaign")]
+    [InlineData(7, 1, "", "campaign")]
+    [InlineData(7, 0, "", "campaign")]
+    [InlineData(2, 0, "survival", "campaign")]
+    [InlineData(11, 0, "tdm", "campaign")]
+    public void Rules_that_keep_the_scene_keep_its_mode_until_the_solo_set_up(int envv, int openWorld, string woken, string afterSolo)
+    {
+        using var rig = MatchRig.Open(3, true, r => r.Gm.sceneMode = MatchModeKind.None,
+            (SavedKeys.Envv, envv), (SavedKeys.openWorld, openWorld), (SavedKeys.SelectedLevelID, 3));
+        Assert.Equal(woken, Flags(rig.Gm));
+
+        rig.Gm.solomodestart();
+
+        Assert.Equal(afterSolo, Flags(rig.Gm));
+        Assert.True(rig["OneTwoThree"].ActiveSelf);
+    }
 }
