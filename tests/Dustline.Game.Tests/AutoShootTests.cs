@@ -109,23 +109,4 @@ public sealed class AutoShootTests : IDisposable
 
         Assert.Equal(0, shots);
     }
-
-    [Theory]
-    [InlineData(100f, true)]
-    [InlineData(0f, false)]
-    public void A_live_helicopter_under_the_crosshair_is_fired_at(float health, bool fires)
-    {
-        var gun = _kit.Hold(6);
-        var heli = new SceneObject("Heli");
-        heli.Transform.Position = new Vector3(0, 1.6f, -10);
-        heli.AddComponent<AutoShootTestHeli>(h => h.health = health);
-        var hull = new SceneObject("Hull", heli) { Tag = AutoShoot.HeliTag };
-        hull.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1, 2));
-        AutoShoot.OnAutoFire();
-        int before = gun.shotsFired;
-
-        _kit.Seconds(0.5f);
-
-        Assert.Equal(fires, gun.shotsFired > before);
-    }
 }

@@ -124,7 +124,7 @@ internal sealed class SoloRig : IDisposable
 
         var gmObject = new SceneObject("GameManager") { Tag = "GameManager" };
         Gm = gmObject.AddComponent<GameManager>();
-        Gm.isLevelBased = true;
+        Gm.sceneMode = MatchModeKind.Campaign;
         Gm.soloMode = soloObject;
         Gm.activePlayer = Player;
         Gm.enemiesCounter = Text("enemiesCounter");

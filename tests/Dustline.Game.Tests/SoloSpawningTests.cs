@@ -148,27 +148,28 @@ public class SoloSpawningTests
     [Fact]
     public void Snow_maps_and_the_course_spawn_from_their_own_holders()
     {
-        SceneObject snow = null!;
-        using var rig = SoloRig.Open(r =>
+        using (var rig = SoloRig.Open(r =>
         {
             r.Solo.onSnow = true;
-            snow = new SceneObject("KSpwanHolder");
+            var snow = new SceneObject("KSpwanHolder");
             new SceneObject("SnowPoint", snow).Transform.Position = new Vector3(0f, 0f, 90f);
             r.Solo.KSpwanHolder = snow;
-        });
+        }))
+        {
+            Assert.Equal(new Vector3(0f, 0f, 90f), rig.Solo.GetRandomSpawnPoint()!.Position);
+            Assert.True(rig.Logged("working"));
+        }
 
-        Assert.Equal(new Vector3(0f, 0f, 90f), rig.Solo.GetRandomSpawnPoint()!.Position);
-        Assert.True(rig.Logged("working"));
-
-        rig.Solo.onSnow = false;
-        PrefsStore().SetInt(SavedKeys.reachTop, 1);
-        PrefsStore().SetInt(SavedKeys.platform, 1);
-        var platform0 = new SceneObject("P0");
-        new SceneObject("P0Point", platform0).Transform.Position = new Vector3(0f, 30f, 0f);
-        var platform1 = new SceneObject("P1");
-        new SceneObject("P1Point", platform1).Transform.Position = new Vector3(0f, 60f, 0f);
-        rig.Solo.RSpawnHolder.AddRange([platform0, platform1]);
-        Assert.Equal(new Vector3(0f, 60f, 0f), rig.Solo.GetRandomSpawnPoint()!.Position);
+        // The course is a mode of the hand-over, so it is chosen before the match wakes.
+        using var course = SoloRig.Open(r =>
+        {
+            var platform0 = new SceneObject("P0");
+            new SceneObject("P0Point", platform0).Transform.Position = new Vector3(0f, 30f, 0f);
+            var platform1 = new SceneObject("P1");
+            new SceneObject("P1Point", platform1).Transform.Position = new Vector3(0f, 60f, 0f);
+            r.Solo.RSpawnHolder.AddRange([platform0, platform1]);
+        }, (SavedKeys.reachTop, 1), (SavedKeys.platform, 1));
+        Assert.Equal(new Vector3(0f, 60f, 0f), course.Solo.GetRandomSpawnPoint()!.Position);
     }
 
     [Fact]
@@ -235,6 +236,4 @@ public class SoloSpawningTests
         Assert.Equal(3, rig.Directory.Npcs.Count);
         Assert.Equal(0, rig.World.ExceptionCount);
     }
-
-    private static Engine.Persistence.PrefsStorage PrefsStore() => World.Current.Prefs;
 }

@@ -10,13 +10,11 @@ namespace Dustline.Game.Combat;
 
 /// <summary>
 /// The player's optional automatic fire, on the aiming object: while it is switched on, every
-/// weapon fires whenever the crosshair ray rests on a live enemy or a live helicopter.
+/// weapon fires whenever the crosshair ray rests on a live enemy.
 /// The switch is saved, so it holds across matches.
 /// </summary>
 public class AutoShoot : Behaviour
 {
-    public const string HeliTag = "Heli";
-
     public WeaponRack? playerWeapons;
     /// <summary>The on-screen fire buttons, hidden while auto-fire is on.</summary>
     public readonly List<SceneObject> fireButtons = new();
@@ -57,12 +55,7 @@ public class AutoShoot : Behaviour
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, float.PositiveInfinity, PlayerLayers.NotPlayer)) return;
         var obj = hit.SceneObject;
         var npc = obj.GetComponentInParent<NpcVitals>();
-        if (npc.Exists())
-        {
-            if (obj.CompareTag(NpcHitZone.FleshTag) && !npc.isFriend && Armed() && npc.hitPoints > 0f) FireAll();
-            return;
-        }
-        if (obj.CompareTag(HeliTag) && Armed() && obj.GetComponentInParent<IHeliHealth>() is { health: > 0f }) FireAll();
+        if (npc.Exists() && obj.CompareTag(NpcHitZone.FleshTag) && !npc.isFriend && Armed() && npc.hitPoints > 0f) FireAll();
     }
 
     private bool Armed() =>

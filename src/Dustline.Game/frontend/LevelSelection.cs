@@ -100,7 +100,15 @@ public sealed partial class LevelSelection : Behaviour
     public void StartGameplay()
     {
         PlayClickSound();
-        if (selectedMapTemp >= 0 && selectedMapTemp < DirectStartScenes.Length) Loading(DirectStartScenes[selectedMapTemp]);
+        if (selectedMapTemp < 0 || selectedMapTemp >= DirectStartScenes.Length) return;
+        // The night bomb map would start a bomb match with no end while bomb defuse is not built.
+        if (!SelectionMode.IsBuilt(selectedMapTemp))
+        {
+            Log.Info($"Mode {selectedMapTemp} is not built yet; staying on the selection screen.");
+            ShowComingSoonNote();
+            return;
+        }
+        Loading(DirectStartScenes[selectedMapTemp]);
     }
 
     public void knifemodeclick() => LoadNow(KnifeModeScene);
@@ -149,11 +157,14 @@ public sealed partial class LevelSelection : Behaviour
         if (LoadingDailog.Exists()) LoadingDailog.SetActive(false);
         // Nothing is pending any more, so team deathmatch no longer holds the other choices back.
         isTDM = false;
-        if (comingSoonNote.Exists())
-        {
-            comingSoonNote.SetActive(true);
-            Invoke(HideComingSoonNote, 2.5f);
-        }
+        ShowComingSoonNote();
+    }
+
+    private void ShowComingSoonNote()
+    {
+        if (!comingSoonNote.Exists()) return;
+        comingSoonNote.SetActive(true);
+        Invoke(HideComingSoonNote, 2.5f);
     }
 
     private void HideComingSoonNote()

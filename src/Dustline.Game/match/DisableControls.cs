@@ -1,7 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -10,7 +8,7 @@ public class DisableControls : Behaviour
 {
     protected override void Start()
     {
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) StartSequence(HideForAWhile());
+        if (GameManager.instance is { Mode.Bomb: true }) StartSequence(HideForAWhile());
     }
 
     private IEnumerator HideForAWhile()

@@ -1,18 +1,11 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
-// The bomb steps the match's own parts call: placing the bomb, its start wait and the blast effects.
+// The bomb steps the match's own parts call: its start wait and the blast effects.
 public partial class GameManager
 {
-    public void SetBomb()
-    {
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombPlacer>()?.SpawnBomb();
-    }
-
     public IEnumerator BombTimer()
     {
         yield return Wait.Seconds(5f);

@@ -1,8 +1,6 @@
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -28,7 +26,7 @@ public partial class GameManager
 
     private void PlayVoice(List<SoundClip> clips, bool silentInOpenWorld)
     {
-        if (silentInOpenWorld && PrefsStore.GetInt(SavedKeys.openWorld) == 1) return;
+        if (silentInOpenWorld && Mode.OpenWorld) return;
         if (clips.Count == 0 || !myAudio.Exists()) return;
         Speak(clips[Rng.Range(0, clips.Count)]);
     }

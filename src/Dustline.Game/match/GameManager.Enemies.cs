@@ -14,7 +14,7 @@ public partial class GameManager
     /// <summary>Refreshes the enemy counters after a kill (and once at wake-up) and decides the win.</summary>
     public void SetEnemyCounter()
     {
-        bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
+        bool openWorld = Mode.OpenWorld;
         int inLevel = SM?.enemiesInSelectedLevel ?? totalInLevelEnemy;
 
         if (!openWorld && enemiesCounter.Exists())
@@ -35,7 +35,7 @@ public partial class GameManager
         {
             if (enemiesCounter.Exists()) enemiesCounter.Color = new Color(0f, 1f, 0f, 1f);
             if (openWorld) EndOpenWorldMission();
-            else if (PrefsStore.GetInt(SavedKeys.BombMode) != 0)
+            else if (!Mode.NoBomb)
             {
                 allKilled = true;
                 if (diffused) EndMatch(true, 1.11f, MatchEnd.LastKill);
@@ -54,7 +54,7 @@ public partial class GameManager
         if (!starter && SM is not null)
         {
             SM.aliveEnemies--;
-            if (PrefsStore.GetInt(SavedKeys.Envv) != 0) SM.SpawnEnemy();
+            if (!Mode.CampaignChosen) SM.SpawnEnemy();
             else SM.SpawnEnemyNew();
         }
         starter = false;
@@ -117,7 +117,7 @@ public partial class GameManager
             if (lastEnemyVO is not null) Speak(lastEnemyVO);
             myAudio.Volume = volume;
         }
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1 && !diffused) StartSequence(FindBombHint());
+        if (Mode.Bomb && !diffused) StartSequence(FindBombHint());
     }
 
     private IEnumerator FindBombHint()

@@ -1,6 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -14,7 +12,7 @@ public partial class GameManager
     /// <summary>The body has died: the defeat of the mode.</summary>
     public void PlayerDied()
     {
-        if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Ui()?.OpenWorldLose(false);
+        if (Mode.OpenWorld) Ui()?.OpenWorldLose(false);
 
         if (deadOnce && isLevelBased)
         {

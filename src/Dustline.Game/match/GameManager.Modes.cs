@@ -4,27 +4,29 @@ using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
-// Mode set-up at wake-up: the first rule that matches the selection keys decides.
+// Mode set-up at wake-up: the manager's own row of the mode table decides.
 public partial class GameManager
 {
     private void SetUpMode()
     {
         int level = PrefsStore.GetInt(SavedKeys.SelectedLevelID);
-        int envv = PrefsStore.GetInt(SavedKeys.Envv);
-
-        if (envv == 0) SetUpCampaign(level);
-        else if (envv == 2) SetUpSurvival();
-        else if (envv == 1) SetUpZombie(level);
-        else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SetUpBombDefuse();
-        else if (envv == 4) SetUpTargetKilling();
-        else if (envv == 5) SetUpGrenade();
-        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) Panels.Hide(total);
-        else if (envv == 11) SetUpTeamDeathmatch();
+        switch (Mode.ForManager)
+        {
+            // Campaign, the climb and the open world keep the scene's flags; the solo set-up makes them campaign.
+            case MatchModeKind.Campaign: SetUpCampaign(level, reachTop: false); break;
+            case MatchModeKind.ReachTop: SetUpCampaign(level, reachTop: true); break;
+            case MatchModeKind.Survival: SetUpSurvival(); break;
+            case MatchModeKind.Zombie: SetUpZombie(level); break;
+            case MatchModeKind.BombDefuse: SetUpBombDefuse(); break;
+            case MatchModeKind.TargetKilling: SetUpTargetKilling(); break;
+            case MatchModeKind.Grenade: SetUpGrenade(); break;
+            case MatchModeKind.OpenWorld: Panels.Hide(total); break;
+            case MatchModeKind.TeamDeathmatch: SetUpTeamDeathmatch(); break;
+        }
     }
 
-    private void SetUpCampaign(int level)
+    private void SetUpCampaign(int level, bool reachTop)
     {
-        bool reachTop = PrefsStore.GetInt(SavedKeys.reachTop) == 1;
         if (level > 30) return;
         if (level >= 1)
         {
@@ -61,8 +63,7 @@ public partial class GameManager
 
     private void SetUpSurvival()
     {
-        ClearModeFlags();
-        isSurvival = true;
+        _playing = MatchModeKind.Survival;
         Panels.Show(total);
         Panels.Hide(tdmpanel1);
         Panels.Hide(skipbutton);
@@ -71,8 +72,7 @@ public partial class GameManager
 
     private void SetUpZombie(int level)
     {
-        ClearModeFlags();
-        isZombie = true;
+        _playing = MatchModeKind.Zombie;
         Panels.Hide(total);
         Panels.Hide(tdmpanel1);
         foreach (var o in objToDisable) Panels.Hide(o);
@@ -125,8 +125,7 @@ public partial class GameManager
 
     private void SetUpBombDefuse()
     {
-        ClearModeFlags();
-        isBombDif = true;
+        _playing = MatchModeKind.BombDefuse;
         Panels.Hide(total);
         Panels.Hide(firstdialogforbombdiff);
         Panels.Hide(tdmpanel1);
@@ -135,8 +134,7 @@ public partial class GameManager
 
     private void SetUpTargetKilling()
     {
-        ClearModeFlags();
-        isTargetKilling = true;
+        _playing = MatchModeKind.TargetKilling;
         Panels.Hide(total);
         Panels.Hide(tdmpanel1);
         Panels.Show(soloMode);
@@ -144,8 +142,7 @@ public partial class GameManager
 
     private void SetUpGrenade()
     {
-        ClearModeFlags();
-        isGrenademode = true;
+        _playing = MatchModeKind.Grenade;
         Panels.Hide(total);
         Panels.Hide(tdmpanel1);
         Panels.Hide(skipbutton);
@@ -154,26 +151,15 @@ public partial class GameManager
 
     private void SetUpTeamDeathmatch()
     {
-        ClearModeFlags();
-        isTDM = true;
+        _playing = MatchModeKind.TeamDeathmatch;
         Log.Info("tdm start in gm 2x");
-        if (!OpenWorldMode) TDMStart();
         Panels.Hide(skipbutton);
-    }
-
-    /// <summary>Starts the team countdown; filled in with team deathmatch.</summary>
-    partial void TDMStart();
-
-    private void ClearModeFlags()
-    {
-        isLevelBased = isTDM = isZombie = isTargetKilling = isBombDif = isGrenademode = isSurvival = false;
     }
 
     /// <summary>The campaign's solo set-up, with the 3-2-1 countdown.</summary>
     public void solomodestart()
     {
-        ClearModeFlags();
-        isLevelBased = true;
+        _playing = MatchModeKind.Campaign;
         Panels.Hide(tdmpanel1);
         Panels.Hide(skipbutton);
         Panels.Hide(total);
@@ -186,8 +172,7 @@ public partial class GameManager
     /// <summary>The solo set-up of the course's first level: no countdown, four enemies.</summary>
     public void solomodestart1()
     {
-        ClearModeFlags();
-        isLevelBased = true;
+        _playing = MatchModeKind.Campaign;
         Panels.Hide(tdmpanel1);
         Panels.Hide(skipbutton);
         Panels.Hide(total);

@@ -17,16 +17,28 @@ public partial class GameManager : Behaviour
     private const string BossMessage =
         "Evil Enemy Boss is coming to kill you. You have made him angry by killing many of his soldiers. Be careful, he is really strong.";
 
-    // Mode flags: the scene gives starting values, the wake-up overwrites them for the chosen mode.
-    public bool isLevelBased;
-    public bool isTDM;
+    /// <summary>The hand-over keys, read when the match wakes.</summary>
+    public MatchMode Mode { get; private set; }
+    /// <summary>The mode the scene is set up as; it stands until the wake-up's rule or the solo set-up decides.</summary>
+    public MatchModeKind sceneMode;
+    private MatchModeKind? _playing;
+
+    // The mode the match plays as, which the flags below show.
+    private MatchModeKind PlayingMode => _playing ?? sceneMode;
+
+    // Mode flags, as the match's other parts read them.
+    public bool isLevelBased => PlayingMode == MatchModeKind.Campaign;
+    public bool isTDM => PlayingMode == MatchModeKind.TeamDeathmatch;
+    /// <summary>Bomb flag of the scene; only tested on player death.</summary>
     public bool isBombM;
-    public bool isZombie;
-    public bool isTargetKilling;
-    public bool isBombDif;
-    public bool isGrenademode;
-    public bool isSurvival;
+    public bool isZombie => PlayingMode == MatchModeKind.Zombie;
+    public bool isTargetKilling => PlayingMode == MatchModeKind.TargetKilling;
+    public bool isBombDif => PlayingMode == MatchModeKind.BombDefuse;
+    public bool isGrenademode => PlayingMode == MatchModeKind.Grenade;
+    public bool isSurvival => PlayingMode == MatchModeKind.Survival;
+    /// <summary>Second grenade flag of the scene; only tested on player death.</summary>
     public bool isGrenade;
+    /// <summary>Set on the open-world scene; never changed at run time.</summary>
     public bool OpenWorldMode;
 
     // Counters and state of this match.
@@ -131,8 +143,9 @@ public partial class GameManager : Behaviour
     protected override void Awake()
     {
         if (!instance.Exists()) instance = this;
+        Mode = MatchMode.Read();
 
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1)
+        if (Mode.Bomb)
         {
             Panels.Show(soloMode);
             Panels.Hide(controlsCanvas);
@@ -144,12 +157,11 @@ public partial class GameManager : Behaviour
         {
             SM = soloMode.Exists() ? soloMode.GetComponent<ISoloMode>() : null;
             var active = SceneObject.FindObjectOfType<ISoloMode>();
-            if (active is not null && PrefsStore.GetInt(SavedKeys.openWorld) != 1)
+            if (active is not null && !Mode.OpenWorld)
             {
                 starter = true;
                 totalInLevelEnemy = active.enemiesInSelectedLevel;
                 SetEnemyCounter();
-                SetBomb();
             }
         }
 
@@ -159,7 +171,7 @@ public partial class GameManager : Behaviour
     protected override void OnEnable()
     {
         int level = PrefsStore.GetInt(SavedKeys.SelectedLevelID);
-        if (isBombDif && soloMode.Exists() && PrefsStore.GetInt(SavedKeys.openWorld) != 1)
+        if (isBombDif && soloMode.Exists() && !Mode.OpenWorld)
         {
             if (IsBossLevel(level))
             {
@@ -191,10 +203,9 @@ public partial class GameManager : Behaviour
             timerRef = GetComponent<Timer>();
             SetLevelData();
         }
-        else if (PrefsStore.GetInt(SavedKeys.openWorld) != 1)
+        else if (!Mode.OpenWorld)
         {
             Analytics("TDM  Start");
-            PauseTeamSpawners();
             if (PrefsStore.GetInt(SavedKeys.CurrentLevel) >= 5)
             {
                 SetCrosshair(false);
@@ -206,7 +217,7 @@ public partial class GameManager : Behaviour
             Analytics("Open World Started");
         }
 
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) StartSequence(BombTimer());
+        if (Mode.Bomb) StartSequence(BombTimer());
 
         PrefsStore.SetInt(SavedKeys.SkipAdd, 1);
         if (!PrefsStore.HasKey(SavedKeys.AimAss)) PrefsStore.SetInt(SavedKeys.AimAss, 1);
@@ -216,9 +227,6 @@ public partial class GameManager : Behaviour
     {
         if (instance == this) instance = null;
     }
-
-    /// <summary>The team deathmatch spawners wait for the countdown; filled in with team deathmatch.</summary>
-    partial void PauseTeamSpawners();
 
     internal static bool IsBossLevel(int level) => level is 4 or 9 or 19 or 29;
 

@@ -2,8 +2,6 @@ using System.Collections;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -33,11 +31,10 @@ public abstract class MatchCountdown : Behaviour
             yield return Wait.RealSeconds(1f);
         }
         ShowAttack();
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 0 && go is not null) Play(go);
+        if ((GameManager.instance?.Mode ?? default).NoBomb && go is not null) Play(go);
         yield return Wait.RealSeconds(0.8f);
         Finish();
         counterfadeoff();
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombHands>()?.HandsAnim();
     }
 
     private void Play(SoundClip clip) => GetComponent<SoundPlayer>()?.PlayOneShot(clip);

@@ -21,7 +21,8 @@ public class MissionCompleteHandlerScript : Behaviour
     protected override void OnEnable()
     {
         envID = PrefsStore.GetInt(SavedKeys.Envv);
-        int mode = ProgressMode(envID, PrefsStore.GetInt(SavedKeys.BombMode));
+        // The match's own reading of the hand-over; a dialog shown without a match reads the keys itself.
+        int mode = (UIManager.instance.Exists() ? UIManager.instance.Mode : MatchMode.Read()).ProgressCounter;
         if (mode == 1) Log.Info("EnvID " + Digits.Of(envID));
 
         int level = PrefsStore.GetInt(SavedKeys.SelectedLevelID);
@@ -47,16 +48,4 @@ public class MissionCompleteHandlerScript : Behaviour
         if (isSURVIVAL) Panels.Show(Rank);
         if (PlayerName.Exists()) PlayerName.Text = PrefsStore.GetString(SavedKeys.avatarnameis);
     }
-
-    /// <summary>Progress counter of "Envv": 1 campaign … 6 grenade; 0 when the mode keeps none.</summary>
-    private static int ProgressMode(int envv, int bombMode) => envv switch
-    {
-        0 => 1,
-        1 when bombMode == 0 => 2,
-        2 => 3,
-        3 => 4,
-        4 => 5,
-        5 => 6,
-        _ => 0,
-    };
 }

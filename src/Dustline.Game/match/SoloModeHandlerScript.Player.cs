@@ -15,7 +15,7 @@ public partial class SoloModeHandlerScript
     /// <summary>Puts the player at a start point of the map (the course's start in reach the top).</summary>
     public void SpawnPlayerOnRandomPlayer()
     {
-        if (PrefsStore.GetInt(SavedKeys.reachTop) == 1)
+        if (Mode.ReachTop)
         {
             SetPlayerPosition();
             Panels.Show(Panels.Entry(RCheckpoints, PrefsStore.GetInt(SavedKeys.checkpoint)));

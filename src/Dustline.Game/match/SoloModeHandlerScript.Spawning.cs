@@ -142,7 +142,7 @@ public partial class SoloModeHandlerScript
     private SceneObject? SpawnHolder()
     {
         if (onSnow) return KSpwanHolder;
-        if (PrefsStore.GetInt(SavedKeys.reachTop) == 1)
+        if (Mode.ReachTop)
             return Panels.Entry(RSpawnHolder, PrefsStore.GetInt(SavedKeys.platform));
         return SSpawnHolder;
     }

@@ -54,8 +54,18 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     public List<SceneObject> Enemies = new();
     public bool allEnemiesSpawned;
 
-    // Mode flags, decided at wake-up.
-    public bool isSurvival, isZombie, isBombDif, isSolo, isTargetKilling, isGrenademode, isopenworldmode, isTDM;
+    /// <summary>The hand-over keys, read when the handler wakes.</summary>
+    public MatchMode Mode { get; private set; }
+    private MatchModeKind _playing;
+    // Mode flags, from the solo handler's own row of the mode table.
+    public bool isSurvival => _playing == MatchModeKind.Survival;
+    public bool isZombie => _playing == MatchModeKind.Zombie;
+    public bool isBombDif => _playing == MatchModeKind.BombDefuse;
+    public bool isSolo => _playing == MatchModeKind.Campaign;
+    public bool isTargetKilling => _playing == MatchModeKind.TargetKilling;
+    public bool isGrenademode => _playing == MatchModeKind.Grenade;
+    public bool isopenworldmode => _playing == MatchModeKind.OpenWorld;
+    public bool isTDM => _playing == MatchModeKind.TeamDeathmatch;
 
     // Controls and panels.
     [Optional] public SceneObject? gernadeonly, weapononly;
@@ -102,6 +112,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     {
         if (!instance.Exists()) instance = this;
         _look = SceneObject.FindObjectOfType<LookControl>(includeInactive: true);
+        Mode = MatchMode.Read();
         SetModeFlags();
 
         if (isopenworldmode && killedEnemies > 24 && UIManager.instance.Exists())
@@ -111,7 +122,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
         }
         if (isTDM || isSolo) Panels.Hide(attackoverlap);
         if (PrefsStore.HasKey(SavedKeys.AimAss)) ShowAimAssist(PrefsStore.GetInt(SavedKeys.AimAss));
-        firstLvl = PrefsStore.GetInt(SavedKeys.Envv) != 0 || PrefsStore.GetInt(SavedKeys.SelectedLevelID) != 0;
+        firstLvl = !Mode.CampaignChosen || PrefsStore.GetInt(SavedKeys.SelectedLevelID) != 0;
     }
 
     protected override void OnEnable()
@@ -123,7 +134,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
         }
         if (!GM.Exists()) GM = SceneObject.FindObjectOfType<GameManager>(includeInactive: true);
 
-        bool reachTop = PrefsStore.GetInt(SavedKeys.reachTop) == 1;
+        bool reachTop = Mode.ReachTop;
         // A level below the first plays as the first: a negative index would mean no enemies and negative rewards.
         selectedLevelCount = reachTop ? 0 : Math.Max(0, PrefsStore.GetInt(SavedKeys.SelectedLevelID));
         if (LevelCounter.Exists()) LevelCounter.Text = "Level " + Digits.Of(selectedLevelCount + 1);
@@ -144,40 +155,32 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
         if (inst == this) inst = null;
     }
 
-    // The first rule that matches wins and clears the other flags.
+    // Every mode but team deathmatch hides the team panels; team deathmatch shows its own.
     private void SetModeFlags()
     {
-        int envv = PrefsStore.GetInt(SavedKeys.Envv);
-        bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
-        bool hideTeamPanels = true;
-
-        if (envv == 0 && !openWorld) { SetOnly(ref isSolo); Log.Info("solo mode start"); }
-        else if (envv == 2 && !openWorld) { SetOnly(ref isSurvival); Panels.Show(total); Log.Info("survival mode start"); }
-        else if (envv == 1 && !openWorld) { SetOnly(ref isZombie); Panels.Hide(aimm); Log.Info("zombie mode start"); }
-        else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1 && !openWorld) SetOnly(ref isBombDif);
-        else if (envv == 4 && !openWorld) SetOnly(ref isTargetKilling);
-        else if (envv == 5 && !openWorld) SetOnly(ref isGrenademode);
-        else if (openWorld) SetOnly(ref isopenworldmode);
-        else
+        _playing = Mode.ForSoloHandler;
+        switch (_playing)
         {
-            hideTeamPanels = false;
-            if (envv == 11)
-            {
-                SetOnly(ref isTDM);
+            case MatchModeKind.None:
+                return;
+            case MatchModeKind.TeamDeathmatch:
                 Panels.Show(TDMdatax);
                 Log.Info("tdm start xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx");
-            }
+                return;
+            case MatchModeKind.Campaign:
+                Log.Info("solo mode start");
+                break;
+            case MatchModeKind.Survival:
+                Panels.Show(total);
+                Log.Info("survival mode start");
+                break;
+            case MatchModeKind.Zombie:
+                Panels.Hide(aimm);
+                Log.Info("zombie mode start");
+                break;
         }
-
-        if (!hideTeamPanels) return;
         Panels.Hide(TDMdatax);
         Panels.Hide(tdmpanel1);
-    }
-
-    private void SetOnly(ref bool flag)
-    {
-        isSurvival = isZombie = isBombDif = isSolo = isTargetKilling = isGrenademode = isopenworldmode = isTDM = false;
-        flag = true;
     }
 
     private void CountEnemies(bool reachTop)

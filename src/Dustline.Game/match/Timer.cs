@@ -39,7 +39,7 @@ public class Timer : Behaviour
     public void Bombis(SceneObject obj)
     {
         Bomb = obj;
-        if (PrefsStore.GetInt(SavedKeys.openWorld) != 1) return;
+        if (!Mode.OpenWorld) return;
         Enabled = true;
         if (timerText.Exists()) Panels.Show(timerText.Transform.Parent?.SceneObject);
         timeLeft = 185f;
@@ -68,7 +68,7 @@ public class Timer : Behaviour
             marker.Enabled = true;
         if (minutes < 1f)
         {
-            if (seconds < 20f && PrefsStore.GetInt(SavedKeys.BombMode) == 1)
+            if (seconds < 20f && Mode.Bomb)
             {
                 Panels.Show(warning);
                 Panels.Show(runout);
@@ -93,12 +93,12 @@ public class Timer : Behaviour
     private void TimeOut()
     {
         var gm = GameManager.instance;
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1)
+        if (Mode.Bomb)
         {
             if (warning.Exists()) warning.GetComponent<SoundPlayer>()?.Pause();
             StartSequence(BlastSet());
         }
-        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1)
+        else if (Mode.OpenWorld)
         {
             gm?.BlastCam();
             Invoke(openWorldBomb, 1.5f);
@@ -121,6 +121,9 @@ public class Timer : Behaviour
     }
 
     public void openWorldBomb() => UIManager.instance?.OpenWorldLose(false);
+
+    // The clock sits on the match manager's object and goes by its mode.
+    private static MatchMode Mode => GameManager.instance?.Mode ?? default;
 
     private static void StartGameOver(bool won, float delay, string endedBy)
     {

@@ -1,7 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -15,7 +13,7 @@ public partial class UIManager
     public IEnumerator GameOverUI(bool result, float delayTime, string endedBy)
     {
         yield return Wait.RealSeconds(delayTime);
-        bool openWorld = PrefsStore.GetInt(SavedKeys.openWorld) == 1;
+        bool openWorld = Mode.OpenWorld;
         // Team deathmatch ends through its own panels; this call leaves it running.
         if (!isTDM || openWorld) MatchLog.Current?.Settle(result, endedBy);
 
@@ -41,7 +39,7 @@ public partial class UIManager
             Analytics(Label() + "Level " + Digits.Of(gm?.levelNo ?? 0) + " won");
             if (result)
             {
-                if (PrefsStore.GetInt(SavedKeys.reachTop) == 1) StartSequence(ShowVicBand1());
+                if (Mode.ReachTop) StartSequence(ShowVicBand1());
                 else
                 {
                     StartSequence(ShowVicBand());

@@ -28,7 +28,7 @@ public partial class UIManager
     {
         Panels.Show(VictoryBand);
         yield return Wait.RealSeconds(4f);
-        if (PrefsStore.GetInt(SavedKeys.openWorld) == 1) yield break;
+        if (Mode.OpenWorld) yield break;
         Panels.Hide(VictoryBand);
 
         var sm = SoloHandler();
@@ -139,7 +139,7 @@ public partial class UIManager
     /// <summary>The victory dialog's coin count-up: the level's coins outside the open world, the mission tally in it.</summary>
     public void coinsCounter()
     {
-        if (PrefsStore.GetInt(SavedKeys.openWorld) != 1)
+        if (!Mode.OpenWorld)
         {
             int level = SoloHandler()?.selectedLevelCount ?? 0;
             StartSequence(coins(level * 1000 + 1000));
@@ -170,7 +170,7 @@ public partial class UIManager
     public void UnlockLevel()
     {
         int level = PrefsStore.GetInt(SavedKeys.CurrentLevel);
-        switch (PrefsStore.GetInt(SavedKeys.CurrentMap))
+        switch (Mode.Map)
         {
             case 0 when level >= 4:
                 Unlock(SavedKeys.SUunlocked, SavedKeys.Zombieunlocked);

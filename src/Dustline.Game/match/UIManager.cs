@@ -2,8 +2,6 @@ using System.Collections;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
-using Dustline.Engine.Persistence;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Match;
 
@@ -40,7 +38,18 @@ public partial class UIManager : Behaviour
     public List<SceneObject?> LVLimages = new();
     public bool campaingLVL;
     public SceneObject? leveltext;
-    public bool isLevelBased, isTDM, isZombie, isTargetKilling, isBombDif, isGrenademode, isSurvival, isopenworldmode;
+    /// <summary>The hand-over keys, read when the match wakes.</summary>
+    public MatchMode Mode { get; private set; }
+    private MatchModeKind _playing;
+    // Mode flags, from the UI manager's own row of the mode table.
+    public bool isLevelBased => _playing == MatchModeKind.Campaign;
+    public bool isTDM => _playing == MatchModeKind.TeamDeathmatch;
+    public bool isZombie => _playing == MatchModeKind.Zombie;
+    public bool isTargetKilling => _playing == MatchModeKind.TargetKilling;
+    public bool isBombDif => _playing == MatchModeKind.BombDefuse;
+    public bool isGrenademode => _playing == MatchModeKind.Grenade;
+    public bool isSurvival => _playing == MatchModeKind.Survival;
+    public bool isopenworldmode => _playing == MatchModeKind.OpenWorld;
     public SceneObject? minimap1, levelss, objectcount;
     [Optional] public SceneObject? totallive, tdmpanel1, TDMdatax, timmerzombie, anim321, popup;
     /// <summary>Set on the open-world scene; muting does nothing there.</summary>
@@ -57,7 +66,8 @@ public partial class UIManager : Behaviour
         Clock.TimeScale = 1f;
         ResumeAllAudios();
         if (!instance.Exists()) instance = this;
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) Panels.Show(bombcount);
+        Mode = MatchMode.Read();
+        if (Mode.Bomb) Panels.Show(bombcount);
         SetModeFlags();
 
         if (isTargetKilling)
@@ -82,7 +92,7 @@ public partial class UIManager : Behaviour
             if (hint >= 0) StartSequence(img(hint));
         }
 
-        if (leveltext.Exists()) leveltext.SetActive(PrefsStore.GetInt(SavedKeys.openWorld) != 1);
+        if (leveltext.Exists()) leveltext.SetActive(!Mode.OpenWorld);
     }
 
     protected override void OnDestroy()
@@ -92,44 +102,29 @@ public partial class UIManager : Behaviour
 
     private void SetModeFlags()
     {
-        int envv = PrefsStore.GetInt(SavedKeys.Envv);
-        if (envv == 0) SetOnly(ref isLevelBased);
-        else if (envv == 2) SetOnly(ref isSurvival);
-        else if (PrefsStore.GetInt(SavedKeys.openWorld) == 1)
+        _playing = Mode.ForUi;
+        switch (_playing)
         {
-            SetOnly(ref isopenworldmode);
-            Panels.Hide(TDMdatax);
-            Panels.Hide(tdmpanel1);
+            case MatchModeKind.OpenWorld:
+                Panels.Hide(TDMdatax);
+                Panels.Hide(tdmpanel1);
+                break;
+            case MatchModeKind.Zombie:
+                Panels.Hide(timmerzombie);
+                Panels.Hide(anim321);
+                break;
+            case MatchModeKind.BombDefuse:
+                Panels.Hide(anim321);
+                break;
+            case MatchModeKind.TeamDeathmatch:
+                Panels.Hide(levelss);
+                if (OpenWorldMode) return;
+                Panels.Hide(objectcount);
+                Panels.Show(TDMdatax);
+                Panels.Hide(anim321);
+                Log.Info("tdm start in ui manager 2x");
+                break;
         }
-        else if (envv == 1)
-        {
-            SetOnly(ref isZombie);
-            Panels.Hide(timmerzombie);
-            Panels.Hide(anim321);
-        }
-        else if (PrefsStore.GetInt(SavedKeys.BombMode) == 1)
-        {
-            SetOnly(ref isBombDif);
-            Panels.Hide(anim321);
-        }
-        else if (envv == 4) SetOnly(ref isTargetKilling);
-        else if (envv == 5) SetOnly(ref isGrenademode);
-        else if (envv == 11)
-        {
-            SetOnly(ref isTDM);
-            Panels.Hide(levelss);
-            if (OpenWorldMode) return;
-            Panels.Hide(objectcount);
-            Panels.Show(TDMdatax);
-            Panels.Hide(anim321);
-            Log.Info("tdm start in ui manager 2x");
-        }
-    }
-
-    private void SetOnly(ref bool flag)
-    {
-        isLevelBased = isTDM = isZombie = isTargetKilling = isBombDif = isGrenademode = isSurvival = false;
-        flag = true;
     }
 
     private void HidePopup() => Panels.Hide(popup);
@@ -159,7 +154,6 @@ public partial class UIManager : Behaviour
         Panels.Show(PauseDialouge);
         Clock.TimeScale = 0f;
         StopAllAudios();
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombSound>()?.onof();
         var gm = GameManager.instance;
         if (gm is not null && gm.isTDM)
         {
@@ -175,7 +169,6 @@ public partial class UIManager : Behaviour
         Clock.TimeScale = 1f;
         if (SoloHandler() is not null) MatchServices.Ads?.ShowBanner();
         SetCrosshair(true);
-        if (PrefsStore.GetInt(SavedKeys.BombMode) == 1) SceneObject.FindObjectOfType<IBombSound>()?.onon();
         Panels.Hide(PauseDialouge);
         Panels.Show(minimap1);
         ResumeAllAudios();

@@ -4,6 +4,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Frontend;
+using Dustline.Game.Match;
 
 namespace Dustline.Game;
 
@@ -49,7 +50,7 @@ public static class MainMenuScene
         column.AddComponent<UiRect>().SetAnchor(UiAnchor.TopLeft, new Vector2(48f, 120f), new Vector2(400f, 420f));
         Entry(MenuKit.Button(column, PlayButton, "PLAY", UiAnchor.Top, Vector2.Zero, new Vector2(400f, 96f), menu.PlayButton), GunShopScene);
         Entry(MenuKit.Button(column, ReachTopButton, "REACH THE TOP", UiAnchor.Top, new Vector2(0f, 116f), new Vector2(400f, 68f),
-            menu.PlayReachtheTop, ButtonLook.Secondary), ReachTopScene);
+            menu.PlayReachtheTop, ButtonLook.Secondary), ReachTopScene, MatchMode.IsBuilt(MatchModeKind.ReachTop));
         Entry(MenuKit.Button(column, CharactersButton, "CHARACTERS", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(400f, 68f),
             menu.CharacterSelection, ButtonLook.Secondary), CharacterShopScene);
         MenuKit.Button(column, FreeCoinsButton, "FREE COINS", UiAnchor.Top, new Vector2(0f, 284f), new Vector2(400f, 68f),
@@ -78,10 +79,10 @@ public static class MainMenuScene
         menu.loading1 = MenuKit.LoadingPanel(canvas, "Loading1", CharacterShopScene).SceneObject;
     }
 
-    /// <summary>A button leading to a screen that is not in the build yet shows as coming soon.</summary>
-    private static void Entry(ButtonWidget button, string sceneName)
+    /// <summary>A button leading to a screen or a mode that is not in the build yet shows as coming soon.</summary>
+    private static void Entry(ButtonWidget button, string sceneName, bool built = true)
     {
-        if (!MenuKit.SceneExists(sceneName)) MenuKit.ComingSoon(button);
+        if (!built || !MenuKit.SceneExists(sceneName)) MenuKit.ComingSoon(button);
     }
 
     private static void BuildCareer(SceneObject canvas, MainMenu menu)

@@ -4,12 +4,14 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
+using Dustline.Game.Match;
 
 namespace Dustline.Game;
 
 /// <summary>
 /// The selection screen: mode cards on the left, battlefield postcards and the level grid on the
-/// right. Anything whose scene is not in this build yet is covered with "coming soon".
+/// right. A mode that is not built yet, and anything whose scene is not in this build yet, is
+/// covered with "coming soon".
 /// </summary>
 public static class SelectionScene
 {
@@ -113,17 +115,21 @@ public static class SelectionScene
                 case 5: screen.lockpanel2 = SelectionLocks.Mode(card, title, emblem, "WIN 5 ZOMBIE LEVELS"); break;
                 case 1: screen.lockpanel8 = SelectionLocks.Mode(card, title, emblem, "WIN 5 CAMPAIGN LEVELS"); break;
             }
+            if (!SelectionMode.IsBuilt(mode)) ComingSoon(card, hint => SelectionLocks.Mode(card, title, emblem, hint));
         }
 
         Heading(panel, "SPECIAL", 306f);
-        var specials = new (int Position, string Title, int Emblem, Action Click, string Scene, string Hint)[]
+        var specials = new (int Position, string Title, int Emblem, Action Click, string Scene, string Hint, bool Built)[]
         {
-            (1, "TEAM MATCH", 11, () => screen.SelectMap(SelectionMode.TeamDeathmatch), "", "WIN 8 TARGET KILLING LEVELS"),
-            (4, "OPEN WORLD", 9, () => screen.SelectMap(SelectionMode.OpenWorld), LevelSelection.OpenWorldScene, "WIN 4 SURVIVAL LEVELS"),
-            (2, "REACH THE TOP", 12, screen.Reach_Top, LevelSelection.ReachTopScene, "WIN A GRENADE LEVEL"),
-            (5, "KNIFE MODE", 13, screen.knifemodeclick, LevelSelection.KnifeModeScene, "WIN A GRENADE LEVEL"),
-            (-1, "ALBUM", 14, () => screen.SelectMap(SelectionMode.Album), LevelSelection.AlbumScene, ""),
-            (-1, "SPECIAL OPS", 15, screen.StartGameplay, LevelSelection.DirectStartScenes[0], ""),
+            (1, "TEAM MATCH", 11, () => screen.SelectMap(SelectionMode.TeamDeathmatch), "", "WIN 8 TARGET KILLING LEVELS",
+                SelectionMode.IsBuilt(SelectionMode.TeamDeathmatch)),
+            (4, "OPEN WORLD", 9, () => screen.SelectMap(SelectionMode.OpenWorld), LevelSelection.OpenWorldScene, "WIN 4 SURVIVAL LEVELS",
+                SelectionMode.IsBuilt(SelectionMode.OpenWorld)),
+            (2, "REACH THE TOP", 12, screen.Reach_Top, LevelSelection.ReachTopScene, "WIN A GRENADE LEVEL",
+                MatchMode.IsBuilt(MatchModeKind.ReachTop)),
+            (5, "KNIFE MODE", 13, screen.knifemodeclick, LevelSelection.KnifeModeScene, "WIN A GRENADE LEVEL", true),
+            (-1, "ALBUM", 14, () => screen.SelectMap(SelectionMode.Album), LevelSelection.AlbumScene, "", true),
+            (-1, "SPECIAL OPS", 15, screen.StartGameplay, LevelSelection.DirectStartScenes[0], "", true),
         };
         for (int i = 0; i < specials.Length; i++)
         {
@@ -150,7 +156,7 @@ public static class SelectionScene
                 screen.OpenworldLockpnl = SelectionLocks.Mode(card, s.Title, emblem, "REACH THE TOP FIRST");
                 screen.OpenworldLockpnl.SetActive(false);
             }
-            if (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene))
+            if (!s.Built || (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene)))
                 ComingSoon(card, hint => SelectionLocks.Mode(card, s.Title, emblem, hint));
         }
     }
@@ -220,10 +226,14 @@ public static class SelectionScene
         view.NormalizedPosition = view.NormalizedPosition with { X = shown / range };
     }
 
-    /// <summary>Greys a card out under "coming soon": its screen is not in this build yet.</summary>
+    /// <summary>
+    /// Greys a card out under "coming soon": its mode or its screen is not in this build yet. A locked
+    /// group holds the card shut, so an unlock rule that switches the button on cannot open it.
+    /// </summary>
     private static void ComingSoon(ButtonWidget card, Func<string, SceneObject> lockFace)
     {
         card.Interactable = false;
+        card.SceneObject.AddComponent<CanvasGroup>(g => g.Interactable = false);
         lockFace("COMING SOON");
     }
 

@@ -140,6 +140,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Reach_the_top_stays_coming_soon_while_the_climb_is_not_built_even_with_its_scene_in_the_build()
+    {
+        _game.Dispose();
+        _game = new FrontEndWorld(new SceneCatalog().Add(MainMenuScene.Name, MainMenuScene.Build).Add(MainMenuScene.ReachTopScene, _ => { }));
+        _game.Load(MainMenuScene.Name).Frame();
+        _game.Click(MainMenuScene.RewardOk);
+        _game.Click(MainMenuScene.ProfileOk);
+
+        Assert.False(_game.CanPress(MainMenuScene.ReachTopButton));
+        Assert.True(_game.Object(MainMenuScene.ReachTopButton).Transform.Find(MenuKit.LockName)!.SceneObject.ActiveSelf);
+        Assert.True(_game.CanPress(MainMenuScene.FreeCoinsButton));
+    }
+
+    [Fact]
     public void The_welcome_panels_cover_the_menu_until_closed()
     {
         WithGunShop().Load(MainMenuScene.Name).Frame();

@@ -9,6 +9,8 @@ namespace Dustline.Game.Tests.FrontEnd;
 [Collection(FrontEndCollection.Name)]
 public sealed class SelectionScreenTests
 {
+    private const string SpecialOps = "Special5";
+
     private static bool Open(SceneObject button) => button.GetComponent<ButtonWidget>()!.Interactable
         && !button.Transform.GetChild(LevelSelection.LockChild).SceneObject.ActiveSelf;
 
@@ -166,6 +168,23 @@ public sealed class SelectionScreenTests
         Assert.Equal(0, f.Game.World.Logger.ErrorCount);
         f.Game.Seconds(3f);
         Assert.False(f.Game.IsShown(SelectionScene.ComingSoonNote));
+    }
+
+    [Fact]
+    public void Special_ops_of_a_mode_not_built_stays_on_the_screen_and_of_a_built_one_starts_its_map()
+    {
+        using var f = new SelectionFixture(LevelSelection.DirectStartScenes).Open();
+        // Only code can still choose bomb defuse: its card is coming soon.
+        f.Screen.SelectMap(SelectionMode.BombDefuse);
+        f.Game.Click(SpecialOps);
+        Assert.True(f.Game.IsShown(SelectionScene.ComingSoonNote));
+        f.Game.Seconds(6.5f);
+        Assert.Equal(SelectionScene.Name, f.Game.SceneName);
+
+        f.Screen.SelectMap(SelectionMode.Survival);
+        f.Game.Click(SpecialOps);
+        f.Game.Seconds(6.5f);
+        Assert.Equal(LevelSelection.DirectStartScenes[SelectionMode.Survival], f.Game.SceneName);
     }
 
     [Fact]

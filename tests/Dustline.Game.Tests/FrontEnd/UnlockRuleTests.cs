@@ -141,6 +141,32 @@ public sealed class UnlockRuleTests
         Assert.False(f.Game.CanPress(SelectionScene.ModeButton(5)));
     }
 
+    /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule (bomb defuse also on a fresh install, where its lock faces alone never held it).</summary>
+    [Theory]
+    [InlineData("Mode1", "", false)]
+    [InlineData("Mode1", "Env_1=5;BDunlocked=1", false)]
+    [InlineData("Special0", "Env_5=8", false)]
+    [InlineData("Special1", "Env_3=4;end=1", false)]
+    [InlineData("Special2", "Env_6=1", false)]
+    [InlineData("Mode2", "Env_1=5;SUunlocked=1", true)]
+    [InlineData("Special3", "Env_6=1", true)]
+    public void A_mode_not_built_stays_coming_soon_and_unpressable_after_its_unlock_rule_fires(string card, string saved, bool built)
+    {
+        // Every scene the cards lead to is in this build, so only whether the mode is built holds a card back.
+        using var f = new SelectionFixture(LevelSelection.OpenWorldScene, LevelSelection.ReachTopScene, LevelSelection.KnifeModeScene,
+            "Env_0").Open(saved);
+        var cardObject = f.Game.Object(card);
+
+        Assert.Equal(built, f.Game.CanPress(card));
+        Assert.Equal(!built, cardObject.GetComponentsInChildren<TextWidget>().Any(t => t.SceneObject.ActiveInHierarchy && t.Text == "COMING SOON"));
+        var before = f.Snapshot();
+        f.Game.Click(card);
+        f.Game.Seconds(6.5f);
+        if (built) return;
+        Assert.Equal(before, f.Snapshot());
+        Assert.Equal(SelectionScene.Name, f.Game.SceneName);
+    }
+
     private static (CheckUnlockMode, TextWidget) Overlay(string flags)
     {
         var text = new SceneObject("ModeHint").AddComponent<TextWidget>(t => t.Text = "as before");

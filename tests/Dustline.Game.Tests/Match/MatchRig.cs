@@ -163,7 +163,7 @@ internal sealed class MatchRig : IDisposable
         var clockPanel = Panel("ClockPanel", true);
         Timer = gmObject.AddComponent<MatchTimer>(t => t.timerText = Text("timerText", clockPanel));
         var gm = gmObject.AddComponent<GameManager>();
-        gm.isLevelBased = true;
+        gm.sceneMode = MatchModeKind.Campaign;
         gm.soloMode = Panel("soloMode", true);
         if (_withSolo)
         {

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
 using Dustline.Game.Components;
 using Dustline.Game.Match;
-using Dustline.Game.Persistence;
 
 using Timer = Dustline.Game.Match.Timer;
 
@@ -46,7 +44,7 @@ internal static class MatchHud
         var level = KitUi.Plate(general, "LevelPanel", UiAnchor.Top, new Vector2(-200f, 12f), new Vector2(130f, 58f));
         ui.leveltext = level;
         ui.levelss = level;
-        KitUi.Text(level, "LevelCaption", ModeCaption(PrefsStore.GetInt(SavedKeys.Envv), PrefsStore.GetInt(SavedKeys.BombMode)), MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(126f, 18f), MenuStyle.MutedText);
+        KitUi.Text(level, "LevelCaption", ModeCaption(MatchMode.Read().ForCaption), MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(126f, 18f), MenuStyle.MutedText);
         var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
 
         var pause = MenuKit.Button(general, MatchButtons.Pause, "II", UiAnchor.TopRight, new Vector2(-220f, 40f), new Vector2(64f, 64f),
@@ -122,16 +120,15 @@ internal static class MatchHud
         return plate;
     }
 
-    /// <summary>The mode the match runs in, as the level panel names it, from the selection keys the match itself reads.</summary>
-    public static string ModeCaption(int envv, int bombMode) => envv switch
+    /// <summary>The mode the match runs in, as the level panel names it.</summary>
+    public static string ModeCaption(MatchModeKind mode) => mode switch
     {
-        0 => "CAMPAIGN",
-        1 => "ZOMBIE",
-        2 => "SURVIVAL",
-        4 => "TARGET KILLING",
-        5 => "GRENADE",
-        11 => "DEATHMATCH",
-        _ when bombMode == 1 => "BOMB DEFUSE",
+        MatchModeKind.Zombie => "ZOMBIE",
+        MatchModeKind.Survival => "SURVIVAL",
+        MatchModeKind.TargetKilling => "TARGET KILLING",
+        MatchModeKind.Grenade => "GRENADE",
+        MatchModeKind.TeamDeathmatch => "DEATHMATCH",
+        MatchModeKind.BombDefuse => "BOMB DEFUSE",
         _ => "CAMPAIGN",
     };
 }

@@ -18,8 +18,8 @@ internal static class MatchManagers
     public static (GameManager Gm, Timer Timer, UIManager Ui) Build(PlaceWords words)
     {
         var o = new SceneObject("GameManager") { Tag = GameManagerTag };
-        // A campaign scene: the wake-up keeps this for "Envv" 0.
-        var gm = o.AddComponent<GameManager>(g => g.isLevelBased = true);
+        // A campaign scene: the wake-up keeps it for "Envv" 0.
+        var gm = o.AddComponent<GameManager>(g => g.sceneMode = MatchModeKind.Campaign);
         o.AddComponent<MatchReporter>(r => r.gm = gm);
         var timer = o.AddComponent<Timer>();
         o.AddComponent<SoundPlayer>();

@@ -1,7 +1,5 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
 using Dustline.Game.Match;
-using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Kit;
 
@@ -15,7 +13,9 @@ public sealed class MatchRecorder : Behaviour
 
     protected override void Awake()
     {
-        string mode = MatchHud.ModeCaption(PrefsStore.GetInt(SavedKeys.Envv), PrefsStore.GetInt(SavedKeys.BombMode));
+        // The level panel's name of the mode; the open world and the climb are told apart here, as the panel does not.
+        var keys = MatchMode.Read();
+        string mode = keys.OpenWorld ? "OPEN WORLD" : keys.ForManager == MatchModeKind.ReachTop ? "REACH THE TOP" : MatchHud.ModeCaption(keys.ForCaption);
         _record = MatchLog.Of(World.Current).Begin(Scenes.Current.Name, mode, level);
     }
 

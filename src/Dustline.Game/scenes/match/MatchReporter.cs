@@ -1,9 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Persistence;
 using Dustline.Game.Combat;
 using Dustline.Game.Match;
-using Dustline.Game.Persistence;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Kit;
@@ -21,7 +19,7 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public bool isTDM => gm is { isTDM: true };
     public bool isLevelBased => gm is { isLevelBased: true };
     public bool inCar => gm is { inCar: true };
-    public bool openWorld => PrefsStore.GetInt(SavedKeys.openWorld) == 1;
+    public bool openWorld => gm is { Mode.OpenWorld: true };
     public bool HasActiveSoloHandler => SceneObject.FindObjectOfType<ISoloMode>() is not null;
     public IReadOnlyList<SceneObject> playerSpawnPointsTDM => comebackPoints;
 
