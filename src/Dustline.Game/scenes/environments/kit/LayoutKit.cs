@@ -41,6 +41,20 @@ public sealed class LayoutKit
         _bombs = new SceneObject("BombSpots", Root);
     }
 
+    /// <summary>
+    /// The one way a map is built: the kit over its play area, the look and its sun, the markers
+    /// first (they keep the random cover off themselves), then the map's own pieces, and the finish.
+    /// </summary>
+    public static EnvironmentLayout Build(Scene scene, string name, int seed, EnvironmentPalette palette, Bounds playArea, MapLook look,
+        Action<LayoutKit> markers, Action<LayoutKit> pieces, bool indoors = false)
+    {
+        var kit = new LayoutKit(scene, name, seed, palette, playArea) { Indoors = indoors };
+        look.Light(kit);
+        markers(kit);
+        pieces(kit);
+        return kit.Finish();
+    }
+
     private static readonly Material GlowMaterial = Material.Get(Color.White, Color.Black, unlit: true, vertexColors: true);
 
     public Scene Scene { get; }

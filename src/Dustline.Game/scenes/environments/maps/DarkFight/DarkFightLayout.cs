@@ -47,36 +47,36 @@ public static partial class DarkFightLayout
         Cloth = new Color(0.5f, 0.2f, 0.25f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // A moonless city sky, glowing a little at the horizon, and blue night fog.
+        SkyTop = new Color(0.02f, 0.03f, 0.07f),
+        SkyHorizon = new Color(0.12f, 0.11f, 0.19f),
+        SkyBottom = new Color(0.03f, 0.03f, 0.05f),
+        FogColor = new Color(0.06f, 0.07f, 0.12f),
+        FogDensity = 0.02f,
+        AmbientColor = new Color(0.38f, 0.44f, 0.65f),
+        AmbientIntensity = 0.5f,
+        // Cold moonlight, enough to tell a wall from the street.
+        SunDirection = new Vector3(0.4f, -0.65f, -0.5f),
+        SunColor = new Color(0.6f, 0.7f, 0.95f),
+        SunIntensity = 0.38f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, FacadeHeight, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        var walled = new Bounds(area.Min - new Vector3(FacadeThickness, 0f, FacadeThickness), area.Max + new Vector3(FacadeThickness, 0f, FacadeThickness));
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
-        BuildFacades(kit, area);
-        BuildLamps(kit);
-        BuildBlocks(kit);
-        BuildStreets(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // A moonless city sky, glowing a little at the horizon, and blue night fog.
-        look.SkyTop = new Color(0.02f, 0.03f, 0.07f);
-        look.SkyHorizon = new Color(0.12f, 0.11f, 0.19f);
-        look.SkyBottom = new Color(0.03f, 0.03f, 0.05f);
-        look.FogColor = new Color(0.06f, 0.07f, 0.12f);
-        look.FogDensity = 0.02f;
-        look.AmbientColor = new Color(0.38f, 0.44f, 0.65f);
-        look.AmbientIntensity = 0.5f;
-        // Cold moonlight, enough to tell a wall from the street.
-        kit.Sun(new Vector3(0.4f, -0.65f, -0.5f), new Color(0.6f, 0.7f, 0.95f), 0.38f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            var walled = new Bounds(kit.PlayArea.Min - new Vector3(FacadeThickness, 0f, FacadeThickness), kit.PlayArea.Max + new Vector3(FacadeThickness, 0f, FacadeThickness));
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
+            BuildFacades(kit, kit.PlayArea);
+            BuildLamps(kit);
+            BuildBlocks(kit);
+            BuildStreets(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -42,35 +42,35 @@ public static partial class DesertCombatLayout
         Cloth = new Color(0.62f, 0.56f, 0.4f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // Hard noon light under a deep sky, the horizon bleached with dust.
+        SkyTop = new Color(0.16f, 0.38f, 0.76f),
+        SkyHorizon = new Color(0.96f, 0.88f, 0.74f),
+        SkyBottom = new Color(0.86f, 0.68f, 0.48f),
+        FogColor = new Color(0.94f, 0.84f, 0.68f),
+        FogDensity = 0.0042f,
+        AmbientColor = new Color(0.82f, 0.72f, 0.6f),
+        AmbientIntensity = 0.42f,
+        SunDirection = new Vector3(0.35f, -0.85f, 0.4f),
+        SunColor = new Color(1f, 0.95f, 0.86f),
+        SunIntensity = 1.05f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, RimRow * 2f + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        float groundHalf = HalfSize + RimThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 8f, DuneHeight, DuneColor);
-        BuildRim(kit);
-        BuildOutpost(kit);
-        BuildRocks(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // Hard noon light under a deep sky, the horizon bleached with dust.
-        look.SkyTop = new Color(0.16f, 0.38f, 0.76f);
-        look.SkyHorizon = new Color(0.96f, 0.88f, 0.74f);
-        look.SkyBottom = new Color(0.86f, 0.68f, 0.48f);
-        look.FogColor = new Color(0.94f, 0.84f, 0.68f);
-        look.FogDensity = 0.0042f;
-        look.AmbientColor = new Color(0.82f, 0.72f, 0.6f);
-        look.AmbientIntensity = 0.42f;
-        kit.Sun(new Vector3(0.35f, -0.85f, 0.4f), new Color(1f, 0.95f, 0.86f), 1.05f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            float groundHalf = HalfSize + RimThickness;
+            Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 8f, DuneHeight, DuneColor);
+            BuildRim(kit);
+            BuildOutpost(kit);
+            BuildRocks(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -42,36 +42,36 @@ public static partial class DestroyedCityLayout
         Cloth = new Color(0.55f, 0.2f, 0.16f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // Smoke over everything: a brown sky, a copper sun low in the west.
+        SkyTop = new Color(0.36f, 0.34f, 0.36f),
+        SkyHorizon = new Color(0.72f, 0.55f, 0.4f),
+        SkyBottom = new Color(0.35f, 0.3f, 0.27f),
+        FogColor = new Color(0.6f, 0.5f, 0.42f),
+        FogDensity = 0.0095f,
+        AmbientColor = new Color(0.66f, 0.6f, 0.58f),
+        AmbientIntensity = 0.58f,
+        SunDirection = new Vector3(0.8f, -0.42f, -0.35f),
+        SunColor = new Color(1f, 0.74f, 0.5f),
+        SunIntensity = 1.1f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, WallHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        float groundHalf = HalfSize + WallThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, static (x, z) => MathF.Max(MathF.Abs(x), MathF.Abs(z)) > HalfSize + 2f ? 0f : -0.4f, static (c, _) => Palette.Dune * (0.95f + 0.05f * MathF.Sin(c.X * 0.3f + c.Z * 0.2f)));
-        BuildBoundary(kit);
-        BuildBlocks(kit);
-        BuildStreets(kit);
-        BuildSkyline(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // Smoke over everything: a brown sky, a copper sun low in the west.
-        look.SkyTop = new Color(0.36f, 0.34f, 0.36f);
-        look.SkyHorizon = new Color(0.72f, 0.55f, 0.4f);
-        look.SkyBottom = new Color(0.35f, 0.3f, 0.27f);
-        look.FogColor = new Color(0.6f, 0.5f, 0.42f);
-        look.FogDensity = 0.0095f;
-        look.AmbientColor = new Color(0.66f, 0.6f, 0.58f);
-        look.AmbientIntensity = 0.58f;
-        kit.Sun(new Vector3(0.8f, -0.42f, -0.35f), new Color(1f, 0.74f, 0.5f), 1.1f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            float groundHalf = HalfSize + WallThickness;
+            Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, static (x, z) => MathF.Max(MathF.Abs(x), MathF.Abs(z)) > HalfSize + 2f ? 0f : -0.4f, static (c, _) => Palette.Dune * (0.95f + 0.05f * MathF.Sin(c.X * 0.3f + c.Z * 0.2f)));
+            BuildBoundary(kit);
+            BuildBlocks(kit);
+            BuildStreets(kit);
+            BuildSkyline(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -44,6 +44,21 @@ public static partial class DryPortLayout
         Cloth = new Color(0.7f, 0.3f, 0.2f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.42f, 0.55f, 0.7f),
+        SkyHorizon = new Color(0.88f, 0.8f, 0.64f),
+        SkyBottom = new Color(0.7f, 0.62f, 0.5f),
+        FogColor = new Color(0.85f, 0.76f, 0.6f),
+        FogDensity = 0.008f,
+        AmbientColor = new Color(0.8f, 0.72f, 0.6f),
+        AmbientIntensity = 0.5f,
+        // A hot sun from the west through the dust.
+        SunDirection = new Vector3(0.7f, -0.6f, -0.2f),
+        SunColor = new Color(1f, 0.86f, 0.66f),
+        SunIntensity = 1.2f,
+    };
+
     /// <summary>Container paint: the shipping lines' colours, faded by the sun.</summary>
     private static readonly Color[] Boxes =
     [
@@ -54,29 +69,14 @@ public static partial class DryPortLayout
     public static EnvironmentLayout Build(Scene scene, int seed = DefaultSeed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, WallHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HarbourHeight, HarbourColor);
-        Perimeter(kit);
-        BuildYard(kit);
-        BuildQuay(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.42f, 0.55f, 0.7f);
-        look.SkyHorizon = new Color(0.88f, 0.8f, 0.64f);
-        look.SkyBottom = new Color(0.7f, 0.62f, 0.5f);
-        look.FogColor = new Color(0.85f, 0.76f, 0.6f);
-        look.FogDensity = 0.008f;
-        look.AmbientColor = new Color(0.8f, 0.72f, 0.6f);
-        look.AmbientIntensity = 0.5f;
-        // A hot sun from the west through the dust.
-        kit.Sun(new Vector3(0.7f, -0.6f, -0.2f), new Color(1f, 0.86f, 0.66f), 1.2f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HarbourHeight, HarbourColor);
+            Perimeter(kit);
+            BuildYard(kit);
+            BuildQuay(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

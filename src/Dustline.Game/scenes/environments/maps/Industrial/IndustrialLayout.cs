@@ -43,37 +43,37 @@ public static partial class IndustrialLayout
         Cloth = new Color(0.92f, 0.7f, 0.1f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // Grey smog with a sulphur tint low down; a hazy noon sun.
+        SkyTop = new Color(0.5f, 0.56f, 0.62f),
+        SkyHorizon = new Color(0.78f, 0.76f, 0.66f),
+        SkyBottom = new Color(0.45f, 0.44f, 0.4f),
+        FogColor = new Color(0.72f, 0.71f, 0.64f),
+        FogDensity = 0.0075f,
+        AmbientColor = new Color(0.7f, 0.72f, 0.74f),
+        AmbientIntensity = 0.55f,
+        SunDirection = new Vector3(-0.4f, -0.8f, 0.45f),
+        SunColor = new Color(1f, 0.96f, 0.86f),
+        SunIntensity = 1.05f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, FenceHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        float groundHalf = HalfSize + FenceThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, static (x, z) => MathF.Max(MathF.Abs(x), MathF.Abs(z)) > HalfSize + 2f ? 0f : -0.4f,
-            static (c, _) => Palette.Dune * (0.94f + 0.06f * MathF.Sin(c.X * 0.11f) * MathF.Cos(c.Z * 0.13f)));
-        BuildFence(kit);
-        BuildWorks(kit);
-        BuildYard(kit);
-        BuildSkyline(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // Grey smog with a sulphur tint low down; a hazy noon sun.
-        look.SkyTop = new Color(0.5f, 0.56f, 0.62f);
-        look.SkyHorizon = new Color(0.78f, 0.76f, 0.66f);
-        look.SkyBottom = new Color(0.45f, 0.44f, 0.4f);
-        look.FogColor = new Color(0.72f, 0.71f, 0.64f);
-        look.FogDensity = 0.0075f;
-        look.AmbientColor = new Color(0.7f, 0.72f, 0.74f);
-        look.AmbientIntensity = 0.55f;
-        kit.Sun(new Vector3(-0.4f, -0.8f, 0.45f), new Color(1f, 0.96f, 0.86f), 1.05f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            float groundHalf = HalfSize + FenceThickness;
+            Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, static (x, z) => MathF.Max(MathF.Abs(x), MathF.Abs(z)) > HalfSize + 2f ? 0f : -0.4f,
+                static (c, _) => Palette.Dune * (0.94f + 0.06f * MathF.Sin(c.X * 0.11f) * MathF.Cos(c.Z * 0.13f)));
+            BuildFence(kit);
+            BuildWorks(kit);
+            BuildYard(kit);
+            BuildSkyline(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

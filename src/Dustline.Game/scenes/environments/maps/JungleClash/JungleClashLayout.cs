@@ -44,36 +44,36 @@ public static partial class JungleClashLayout
         Cloth = new Color(0.55f, 0.24f, 0.14f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // Steamy, green-white haze under a high sun.
+        SkyTop = new Color(0.45f, 0.62f, 0.7f),
+        SkyHorizon = new Color(0.78f, 0.84f, 0.74f),
+        SkyBottom = new Color(0.4f, 0.5f, 0.35f),
+        FogColor = new Color(0.66f, 0.74f, 0.62f),
+        FogDensity = 0.0085f,
+        AmbientColor = new Color(0.68f, 0.8f, 0.62f),
+        AmbientIntensity = 0.55f,
+        SunDirection = new Vector3(0.3f, -0.88f, 0.3f),
+        SunColor = new Color(1f, 0.95f, 0.8f),
+        SunIntensity = 1.05f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, 6f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, area);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, LandHeight, LandColor);
-        // A wall of forest on three sides and the river on the fourth: nobody sees the limit, it is still there.
-        Enclosure.Around(kit, area, 6f, 1f, Palette.Trunk, visible: false);
-        BuildRiver(kit);
-        BuildVillage(kit);
-        BuildForest(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // Steamy, green-white haze under a high sun.
-        look.SkyTop = new Color(0.45f, 0.62f, 0.7f);
-        look.SkyHorizon = new Color(0.78f, 0.84f, 0.74f);
-        look.SkyBottom = new Color(0.4f, 0.5f, 0.35f);
-        look.FogColor = new Color(0.66f, 0.74f, 0.62f);
-        look.FogDensity = 0.0085f;
-        look.AmbientColor = new Color(0.68f, 0.8f, 0.62f);
-        look.AmbientIntensity = 0.55f;
-        kit.Sun(new Vector3(0.3f, -0.88f, 0.3f), new Color(1f, 0.95f, 0.8f), 1.05f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, kit.PlayArea);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, LandHeight, LandColor);
+            // A wall of forest on three sides and the river on the fourth: nobody sees the limit, it is still there.
+            Enclosure.Around(kit, kit.PlayArea, 6f, 1f, Palette.Trunk, visible: false);
+            BuildRiver(kit);
+            BuildVillage(kit);
+            BuildForest(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -45,37 +45,37 @@ public static partial class KillHouseLayout
         Cloth = new Color(0.25f, 0.3f, 0.22f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // A grey, even overcast: the light of a range on a working day.
+        SkyTop = new Color(0.5f, 0.56f, 0.62f),
+        SkyHorizon = new Color(0.8f, 0.82f, 0.83f),
+        SkyBottom = new Color(0.5f, 0.52f, 0.5f),
+        FogColor = new Color(0.76f, 0.78f, 0.8f),
+        FogDensity = 0.006f,
+        AmbientColor = new Color(0.75f, 0.76f, 0.8f),
+        AmbientIntensity = 0.62f,
+        SunDirection = new Vector3(-0.35f, -0.85f, 0.4f),
+        SunColor = new Color(1f, 0.97f, 0.92f),
+        SunIntensity = 0.9f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-YardHalfWidth, 0f, YardSouth), new Vector3(YardHalfWidth, YardWallHeight + 1.5f, YardNorth));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area) { Indoors = true };
-        SetLook(kit);
-        PlaceMarkers(kit);
-        var walled = new Bounds(area.Min - new Vector3(WallThickness, 0f, WallThickness), area.Max + new Vector3(WallThickness, 0f, WallThickness));
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
-        Terrain.Backdrop(kit, GroundHalfSize, 130f, 8f, FieldHeight, FieldColor);
-        Enclosure.Around(kit, area, YardWallHeight, WallThickness, new Color(0.66f, 0.65f, 0.62f));
-        BuildRooms(kit);
-        BuildRoofFrame(kit);
-        FurnishRooms(kit);
-        BuildYard(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // A grey, even overcast: the light of a range on a working day.
-        look.SkyTop = new Color(0.5f, 0.56f, 0.62f);
-        look.SkyHorizon = new Color(0.8f, 0.82f, 0.83f);
-        look.SkyBottom = new Color(0.5f, 0.52f, 0.5f);
-        look.FogColor = new Color(0.76f, 0.78f, 0.8f);
-        look.FogDensity = 0.006f;
-        look.AmbientColor = new Color(0.75f, 0.76f, 0.8f);
-        look.AmbientIntensity = 0.62f;
-        kit.Sun(new Vector3(-0.35f, -0.85f, 0.4f), new Color(1f, 0.97f, 0.92f), 0.9f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            var walled = new Bounds(kit.PlayArea.Min - new Vector3(WallThickness, 0f, WallThickness), kit.PlayArea.Max + new Vector3(WallThickness, 0f, WallThickness));
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
+            Terrain.Backdrop(kit, GroundHalfSize, 130f, 8f, FieldHeight, FieldColor);
+            Enclosure.Around(kit, kit.PlayArea, YardWallHeight, WallThickness, new Color(0.66f, 0.65f, 0.62f));
+            BuildRooms(kit);
+            BuildRoofFrame(kit);
+            FurnishRooms(kit);
+            BuildYard(kit);
+        }, indoors: true);
     }
 
     private static Vector3 RoomCentre(int column, int row) => new(HouseWest + (column + 0.5f) * Room, 0f, HouseSouth + (row + 0.5f) * Room);

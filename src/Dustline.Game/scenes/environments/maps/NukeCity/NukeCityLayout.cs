@@ -45,35 +45,35 @@ public static partial class NukeCityLayout
         Cloth = new Color(0.95f, 0.76f, 0.1f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // A sick yellow-green haze over everything; the sun a pale disc through it.
+        SkyTop = new Color(0.42f, 0.48f, 0.38f),
+        SkyHorizon = new Color(0.78f, 0.8f, 0.55f),
+        SkyBottom = new Color(0.4f, 0.42f, 0.32f),
+        FogColor = new Color(0.66f, 0.7f, 0.5f),
+        FogDensity = 0.0072f,
+        AmbientColor = new Color(0.68f, 0.74f, 0.6f),
+        AmbientIntensity = 0.6f,
+        SunDirection = new Vector3(0.5f, -0.6f, -0.6f),
+        SunColor = new Color(0.96f, 1f, 0.78f),
+        SunIntensity = 0.95f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, FenceHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        float groundHalf = HalfSize + FenceThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, HillHeight, static (c, n) => (n.Y < 0.92f ? Palette.DuneShade : Palette.Dune) * (0.95f + 0.05f * MathF.Sin(c.X * 0.07f)));
-        BuildFence(kit);
-        BuildStation(kit);
-        BuildTown(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // A sick yellow-green haze over everything; the sun a pale disc through it.
-        look.SkyTop = new Color(0.42f, 0.48f, 0.38f);
-        look.SkyHorizon = new Color(0.78f, 0.8f, 0.55f);
-        look.SkyBottom = new Color(0.4f, 0.42f, 0.32f);
-        look.FogColor = new Color(0.66f, 0.7f, 0.5f);
-        look.FogDensity = 0.0072f;
-        look.AmbientColor = new Color(0.68f, 0.74f, 0.6f);
-        look.AmbientIntensity = 0.6f;
-        kit.Sun(new Vector3(0.5f, -0.6f, -0.6f), new Color(0.96f, 1f, 0.78f), 0.95f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            float groundHalf = HalfSize + FenceThickness;
+            Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, HillHeight, static (c, n) => (n.Y < 0.92f ? Palette.DuneShade : Palette.Dune) * (0.95f + 0.05f * MathF.Sin(c.X * 0.07f)));
+            BuildFence(kit);
+            BuildStation(kit);
+            BuildTown(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -45,32 +45,32 @@ public static partial class OldCityLayout
         Cloth = new Color(0.6f, 0.2f, 0.22f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.3f, 0.45f, 0.72f),
+        SkyHorizon = new Color(0.96f, 0.78f, 0.58f),
+        SkyBottom = new Color(0.7f, 0.55f, 0.42f),
+        FogColor = new Color(0.92f, 0.76f, 0.6f),
+        FogDensity = 0.006f,
+        AmbientColor = new Color(0.72f, 0.62f, 0.62f),
+        AmbientIntensity = 0.5f,
+        // Late afternoon: a low amber sun from the west that leaves the lanes in shade.
+        SunDirection = new Vector3(0.8f, -0.45f, 0.25f),
+        SunColor = new Color(1f, 0.8f, 0.56f),
+        SunIntensity = 1.25f,
+    };
+
     public static EnvironmentLayout Build(Scene scene, int seed = DefaultSeed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, WallHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
-        TownWall(kit);
-        BuildQuarters(kit);
-        BuildSquare(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.3f, 0.45f, 0.72f);
-        look.SkyHorizon = new Color(0.96f, 0.78f, 0.58f);
-        look.SkyBottom = new Color(0.7f, 0.55f, 0.42f);
-        look.FogColor = new Color(0.92f, 0.76f, 0.6f);
-        look.FogDensity = 0.006f;
-        look.AmbientColor = new Color(0.72f, 0.62f, 0.62f);
-        look.AmbientIntensity = 0.5f;
-        // Late afternoon: a low amber sun from the west that leaves the lanes in shade.
-        kit.Sun(new Vector3(0.8f, -0.45f, 0.25f), new Color(1f, 0.8f, 0.56f), 1.25f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
+            TownWall(kit);
+            BuildQuarters(kit);
+            BuildSquare(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -40,6 +40,21 @@ public static partial class OpenBattlefieldLayout
         Cloth = new Color(0.45f, 0.42f, 0.3f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.42f, 0.46f, 0.5f),
+        SkyHorizon = new Color(0.72f, 0.7f, 0.64f),
+        SkyBottom = new Color(0.42f, 0.4f, 0.33f),
+        FogColor = new Color(0.64f, 0.63f, 0.57f),
+        FogDensity = 0.0065f,
+        AmbientColor = new Color(0.66f, 0.67f, 0.63f),
+        AmbientIntensity = 0.62f,
+        // A pale, low morning sun behind the overcast, from the east.
+        SunDirection = new Vector3(-0.75f, -0.5f, 0.3f),
+        SunColor = new Color(0.98f, 0.92f, 0.8f),
+        SunIntensity = 0.95f,
+    };
+
     private static readonly Color Earth = new(0.4f, 0.33f, 0.23f), Planks = new(0.45f, 0.36f, 0.25f);
 
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
@@ -47,32 +62,17 @@ public static partial class OpenBattlefieldLayout
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, BankHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        BuildTrenches(kit);
-        Craters(kit);
-        float groundHalf = HalfSize + BankThickness;
-        Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, HillHeight, HillColor);
-        BuildBoundary(kit);
-        BuildNoMansLand(kit);
-        BuildBackdrop(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.42f, 0.46f, 0.5f);
-        look.SkyHorizon = new Color(0.72f, 0.7f, 0.64f);
-        look.SkyBottom = new Color(0.42f, 0.4f, 0.33f);
-        look.FogColor = new Color(0.64f, 0.63f, 0.57f);
-        look.FogDensity = 0.0065f;
-        look.AmbientColor = new Color(0.66f, 0.67f, 0.63f);
-        look.AmbientIntensity = 0.62f;
-        // A pale, low morning sun behind the overcast, from the east.
-        kit.Sun(new Vector3(-0.75f, -0.5f, 0.3f), new Color(0.98f, 0.92f, 0.8f), 0.95f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            BuildTrenches(kit);
+            Craters(kit);
+            float groundHalf = HalfSize + BankThickness;
+            Terrain.FlatGround(kit, groundHalf, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, groundHalf, BackdropHalfSize, 10f, HillHeight, HillColor);
+            BuildBoundary(kit);
+            BuildNoMansLand(kit);
+            BuildBackdrop(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -46,35 +46,35 @@ public static partial class ParkTussleLayout
         Cloth = new Color(0.85f, 0.3f, 0.25f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.25f, 0.5f, 0.85f),
+        SkyHorizon = new Color(0.8f, 0.88f, 0.92f),
+        SkyBottom = new Color(0.5f, 0.55f, 0.5f),
+        FogColor = new Color(0.8f, 0.87f, 0.9f),
+        FogDensity = 0.005f,
+        AmbientColor = new Color(0.7f, 0.78f, 0.72f),
+        AmbientIntensity = 0.55f,
+        // A spring morning sun from the east.
+        SunDirection = new Vector3(-0.65f, -0.65f, 0.3f),
+        SunColor = new Color(1f, 0.97f, 0.88f),
+        SunIntensity = 1.15f,
+    };
+
     public static EnvironmentLayout Build(Scene scene, int seed = DefaultSeed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, RailingHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 10f, static (_, _) => -0.2f, static (_, _) => Palette.Dune);
-        Enclosure.RailingSquare(kit, HalfSize, RailingHeight, 2.5f, new Color(0.12f, 0.14f, 0.13f), bars: 6);
-        Enclosure.Overhead(kit, HalfSize, RailingHeight, 14f);
-        BuildMiddle(kit);
-        BuildCorners(kit);
-        BuildWalks(kit);
-        BuildTown(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.25f, 0.5f, 0.85f);
-        look.SkyHorizon = new Color(0.8f, 0.88f, 0.92f);
-        look.SkyBottom = new Color(0.5f, 0.55f, 0.5f);
-        look.FogColor = new Color(0.8f, 0.87f, 0.9f);
-        look.FogDensity = 0.005f;
-        look.AmbientColor = new Color(0.7f, 0.78f, 0.72f);
-        look.AmbientIntensity = 0.55f;
-        // A spring morning sun from the east.
-        kit.Sun(new Vector3(-0.65f, -0.65f, 0.3f), new Color(1f, 0.97f, 0.88f), 1.15f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 10f, static (_, _) => -0.2f, static (_, _) => Palette.Dune);
+            Enclosure.RailingSquare(kit, HalfSize, RailingHeight, 2.5f, new Color(0.12f, 0.14f, 0.13f), bars: 6);
+            Enclosure.Overhead(kit, HalfSize, RailingHeight, 14f);
+            BuildMiddle(kit);
+            BuildCorners(kit);
+            BuildWalks(kit);
+            BuildTown(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

@@ -44,32 +44,32 @@ public static partial class PlaneLayout
         Cloth = new Color(0.36f, 0.4f, 0.27f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // Dim, warm work lights; the air thick enough that the far end of the hold greys off.
+        SkyTop = new Color(0.2f, 0.22f, 0.22f),
+        SkyHorizon = new Color(0.32f, 0.33f, 0.3f),
+        SkyBottom = new Color(0.2f, 0.2f, 0.2f),
+        FogColor = new Color(0.3f, 0.31f, 0.28f),
+        FogDensity = 0.018f,
+        AmbientColor = new Color(0.9f, 0.84f, 0.72f),
+        AmbientIntensity = 0.62f,
+        SunDirection = new Vector3(0.45f, -0.8f, 0.25f),
+        SunColor = new Color(1f, 0.93f, 0.8f),
+        SunIntensity = 0.55f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfWidth, 0f, Rear), new Vector3(HalfWidth, Ceiling, Front));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area) { Indoors = true };
-        SetLook(kit);
-        PlaceMarkers(kit);
-        BuildHull(kit, area);
-        BuildEnds(kit);
-        LoadFreight(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // Dim, warm work lights; the air thick enough that the far end of the hold greys off.
-        look.SkyTop = new Color(0.2f, 0.22f, 0.22f);
-        look.SkyHorizon = new Color(0.32f, 0.33f, 0.3f);
-        look.SkyBottom = new Color(0.2f, 0.2f, 0.2f);
-        look.FogColor = new Color(0.3f, 0.31f, 0.28f);
-        look.FogDensity = 0.018f;
-        look.AmbientColor = new Color(0.9f, 0.84f, 0.72f);
-        look.AmbientIntensity = 0.62f;
-        kit.Sun(new Vector3(0.45f, -0.8f, 0.25f), new Color(1f, 0.93f, 0.8f), 0.55f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            BuildHull(kit, kit.PlayArea);
+            BuildEnds(kit);
+            LoadFreight(kit);
+        }, indoors: true);
     }
 
     private static void PlaceMarkers(LayoutKit kit)

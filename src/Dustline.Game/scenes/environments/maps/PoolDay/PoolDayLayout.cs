@@ -45,33 +45,33 @@ public static partial class PoolDayLayout
         Cloth = new Color(0.95f, 0.45f, 0.3f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.12f, 0.45f, 0.88f),
+        SkyHorizon = new Color(0.7f, 0.88f, 0.97f),
+        SkyBottom = new Color(0.3f, 0.6f, 0.75f),
+        FogColor = new Color(0.75f, 0.88f, 0.95f),
+        FogDensity = 0.003f,
+        AmbientColor = new Color(0.75f, 0.82f, 0.9f),
+        AmbientIntensity = 0.55f,
+        // High midday sun, a touch from the south, warm and bright.
+        SunDirection = new Vector3(0.25f, -0.9f, 0.35f),
+        SunColor = new Color(1f, 0.96f, 0.85f),
+        SunIntensity = 1.12f,
+    };
+
     public static EnvironmentLayout Build(Scene scene, int seed = DefaultSeed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, WallHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, ShoreHeight, ShoreColor);
-        Enclosure.WallSquare(kit, HalfSize, WallHeight, 0.6f, Palette.Walls[1]);
-        Enclosure.Overhead(kit, HalfSize, WallHeight, 14f);
-        BuildPoolside(kit);
-        BuildGrounds(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.12f, 0.45f, 0.88f);
-        look.SkyHorizon = new Color(0.7f, 0.88f, 0.97f);
-        look.SkyBottom = new Color(0.3f, 0.6f, 0.75f);
-        look.FogColor = new Color(0.75f, 0.88f, 0.95f);
-        look.FogDensity = 0.003f;
-        look.AmbientColor = new Color(0.75f, 0.82f, 0.9f);
-        look.AmbientIntensity = 0.55f;
-        // High midday sun, a touch from the south, warm and bright.
-        kit.Sun(new Vector3(0.25f, -0.9f, 0.35f), new Color(1f, 0.96f, 0.85f), 1.12f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, ShoreHeight, ShoreColor);
+            Enclosure.WallSquare(kit, HalfSize, WallHeight, 0.6f, Palette.Walls[1]);
+            Enclosure.Overhead(kit, HalfSize, WallHeight, 14f);
+            BuildPoolside(kit);
+            BuildGrounds(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

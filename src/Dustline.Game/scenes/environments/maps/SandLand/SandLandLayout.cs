@@ -45,35 +45,34 @@ public static partial class SandLandLayout
         Cloth = new Color(0.72f, 0.27f, 0.2f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.22f, 0.46f, 0.8f),
+        SkyHorizon = new Color(0.93f, 0.85f, 0.7f),
+        SkyBottom = new Color(0.8f, 0.68f, 0.5f),
+        FogColor = new Color(0.9f, 0.82f, 0.67f),
+        FogDensity = 0.0045f,
+        AmbientColor = new Color(0.78f, 0.7f, 0.6f),
+        AmbientIntensity = 0.5f,
+        // Afternoon sun from the south-west, low enough that every wall shows a lit and a shaded face.
+        SunDirection = new Vector3(0.55f, -0.7f, 0.45f),
+        SunColor = new Color(1f, 0.91f, 0.76f),
+        SunIntensity = 1.2f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, PerimeterHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        // Markers first: they keep the random cover off themselves.
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, DuneHeight, DuneColor);
-        BuildPerimeter(kit);
-        BuildTown(kit);
-        BuildStreets(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.22f, 0.46f, 0.8f);
-        look.SkyHorizon = new Color(0.93f, 0.85f, 0.7f);
-        look.SkyBottom = new Color(0.8f, 0.68f, 0.5f);
-        look.FogColor = new Color(0.9f, 0.82f, 0.67f);
-        look.FogDensity = 0.0045f;
-        look.AmbientColor = new Color(0.78f, 0.7f, 0.6f);
-        look.AmbientIntensity = 0.5f;
-        // Afternoon sun from the south-west, low enough that every wall shows a lit and a shaded face.
-        kit.Sun(new Vector3(0.55f, -0.7f, 0.45f), new Color(1f, 0.91f, 0.76f), 1.2f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, DuneHeight, DuneColor);
+            BuildPerimeter(kit);
+            BuildTown(kit);
+            BuildStreets(kit);
+        });
     }
 
     // Plot ground reaches out to whole ground cells, so its edges run straight along the triangles.

@@ -44,33 +44,33 @@ public static partial class SnowBattleLayout
         Cloth = new Color(0.75f, 0.13f, 0.14f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        SkyTop = new Color(0.46f, 0.58f, 0.74f),
+        SkyHorizon = new Color(0.86f, 0.89f, 0.94f),
+        SkyBottom = new Color(0.8f, 0.83f, 0.88f),
+        FogColor = new Color(0.84f, 0.87f, 0.92f),
+        FogDensity = 0.011f,
+        AmbientColor = new Color(0.7f, 0.76f, 0.88f),
+        AmbientIntensity = 0.62f,
+        // A low winter sun from the south-east, pale and cool.
+        SunDirection = new Vector3(-0.5f, -0.55f, 0.65f),
+        SunColor = new Color(1f, 0.95f, 0.88f),
+        SunIntensity = 1.05f,
+    };
+
     public static EnvironmentLayout Build(Scene scene, int seed = DefaultSeed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, PalisadeHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
-        Palisade(kit);
-        BuildVillage(kit);
-        BuildCover(kit);
-        Woods(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        look.SkyTop = new Color(0.46f, 0.58f, 0.74f);
-        look.SkyHorizon = new Color(0.86f, 0.89f, 0.94f);
-        look.SkyBottom = new Color(0.8f, 0.83f, 0.88f);
-        look.FogColor = new Color(0.84f, 0.87f, 0.92f);
-        look.FogDensity = 0.011f;
-        look.AmbientColor = new Color(0.7f, 0.76f, 0.88f);
-        look.AmbientIntensity = 0.62f;
-        // A low winter sun from the south-east, pale and cool.
-        kit.Sun(new Vector3(-0.5f, -0.55f, 0.65f), new Color(1f, 0.95f, 0.88f), 1.05f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
+            Palisade(kit);
+            BuildVillage(kit);
+            BuildCover(kit);
+            Woods(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)

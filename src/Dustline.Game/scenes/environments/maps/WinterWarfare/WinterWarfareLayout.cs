@@ -42,37 +42,37 @@ public static partial class WinterWarfareLayout
         Cloth = new Color(0.5f, 0.52f, 0.44f),
     };
 
+    public static readonly MapLook Look = new()
+    {
+        // A white-out sky, cold blue shade, and snow haze that swallows the far hills.
+        SkyTop = new Color(0.6f, 0.68f, 0.78f),
+        SkyHorizon = new Color(0.88f, 0.9f, 0.93f),
+        SkyBottom = new Color(0.85f, 0.88f, 0.92f),
+        FogColor = new Color(0.86f, 0.89f, 0.93f),
+        FogDensity = 0.0085f,
+        AmbientColor = new Color(0.72f, 0.78f, 0.9f),
+        AmbientIntensity = 0.62f,
+        // A low winter sun from the south-east.
+        SunDirection = new Vector3(-0.6f, -0.45f, 0.55f),
+        SunColor = new Color(1f, 0.96f, 0.9f),
+        SunIntensity = 0.75f,
+    };
+
     public static EnvironmentLayout Build(Scene scene) => Build(scene, DefaultSeed);
 
     public static EnvironmentLayout Build(Scene scene, int seed)
     {
         var area = new Bounds(new Vector3(-HalfSize, 0f, -HalfSize), new Vector3(HalfSize, WallHeight + 1.5f, HalfSize));
-        var kit = new LayoutKit(scene, Name, seed, Palette, area);
-        SetLook(kit);
-        PlaceMarkers(kit);
-        var walled = new Bounds(area.Min - new Vector3(WallThickness, 0f, WallThickness), area.Max + new Vector3(WallThickness, 0f, WallThickness));
-        Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
-        Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
-        BuildWalls(kit, area);
-        BuildBase(kit);
-        BuildCover(kit);
-        Backdrop(kit);
-        return kit.Finish();
-    }
-
-    private static void SetLook(LayoutKit kit)
-    {
-        var look = kit.Scene.Look;
-        // A white-out sky, cold blue shade, and snow haze that swallows the far hills.
-        look.SkyTop = new Color(0.6f, 0.68f, 0.78f);
-        look.SkyHorizon = new Color(0.88f, 0.9f, 0.93f);
-        look.SkyBottom = new Color(0.85f, 0.88f, 0.92f);
-        look.FogColor = new Color(0.86f, 0.89f, 0.93f);
-        look.FogDensity = 0.0085f;
-        look.AmbientColor = new Color(0.72f, 0.78f, 0.9f);
-        look.AmbientIntensity = 0.62f;
-        // A low winter sun from the south-east.
-        kit.Sun(new Vector3(-0.6f, -0.45f, 0.55f), new Color(1f, 0.96f, 0.9f), 0.75f);
+        return LayoutKit.Build(scene, Name, seed, Palette, area, Look, PlaceMarkers, static kit =>
+        {
+            var walled = new Bounds(kit.PlayArea.Min - new Vector3(WallThickness, 0f, WallThickness), kit.PlayArea.Max + new Vector3(WallThickness, 0f, WallThickness));
+            Terrain.FlatGround(kit, GroundHalfSize, GroundCell, GroundColor, walled);
+            Terrain.Backdrop(kit, GroundHalfSize, BackdropHalfSize, 8f, HillHeight, HillColor);
+            BuildWalls(kit, kit.PlayArea);
+            BuildBase(kit);
+            BuildCover(kit);
+            Backdrop(kit);
+        });
     }
 
     private static void PlaceMarkers(LayoutKit kit)
