@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Bot;
+using Dustline.Game.Environments;
 using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Tests.Match;
@@ -13,8 +14,8 @@ namespace Dustline.Game.Tests;
 [Collection(MatchCollection.Name)]
 public sealed class BattlefieldSceneTests
 {
-    private static readonly string[] EnvironmentNames = Enumerable.Range(0, 15).Select(BattlefieldScenes.EnvironmentName).ToArray();
-    private static readonly string[] SceneNames = [SandLandScene.Name, .. BattlefieldScenes.All.Select(s => s.Name)];
+    private static readonly string[] EnvironmentNames = [.. MapTable.Battlefields.Select(m => m.Scene)];
+    private static readonly string[] SceneNames = [.. MapTable.All.Select(m => m.Scene)];
 
     public static TheoryData<string> AllScenes => new(SceneNames);
 
@@ -39,7 +40,7 @@ public sealed class BattlefieldSceneTests
         Assert.Equal(scene, game.SceneName);
         Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
         var solo = Solo(game);
-        bool snow = BattlefieldScenes.SnowMaps.Any(i => BattlefieldScenes.EnvironmentName(i) == scene);
+        bool snow = MapTable.All.Single(m => m.Scene == scene).Snow;
         Assert.Equal(snow, solo.onSnow);
         if (snow)
         {
@@ -148,7 +149,7 @@ public sealed class BattlefieldSceneTests
         game.Click(SelectionScene.LevelButton(1));
         game.Seconds(6.2f);
 
-        Assert.Equal(BattlefieldScenes.EnvironmentName(1), game.SceneName);
+        Assert.Equal(MapTable.Battlefields[1].Scene, game.SceneName);
         Assert.Equal(0, game.World.ExceptionCount);
     }
 

@@ -157,4 +157,55 @@ public sealed class LayoutKitTests : IDisposable
             Assert.False(Physics.Raycast(new Vector3(x, 2.2f, 0f), Vector3.UnitZ, 10f), $"a shot over the cover at x = {x} should fly on");
         }
     }
+
+    [Theory]
+    [InlineData(3f, 5)]
+    [InlineData(10f, 7)]
+    [InlineData(1.4f, 3)]
+    public void RoundSolidsCoverTheWholeDiscAndLittleMore(float radius, int strips)
+    {
+        var kit = new LayoutKit(_world.Scenes.Active, "Round", 1, NukeCityLayout.Palette, new Bounds(new Vector3(-50f), new Vector3(50f)));
+        var prop = kit.Prop("Drum", Vector3.Zero);
+        RoundSolids.Add(prop, Vector3.Zero, radius, 2f, strips);
+        var boxes = prop.Object.GetComponents<BoxCollider>();
+        Assert.Equal(strips, boxes.Count);
+        for (float x = -radius; x <= radius; x += radius / 20f)
+        for (float z = -radius; z <= radius; z += radius / 20f)
+        {
+            if (x * x + z * z > radius * radius * 0.999f) continue;
+            Assert.Contains(boxes, b => MathF.Abs(x - b.Center.X) <= b.Size.X * 0.5f + 1e-4f && MathF.Abs(z - b.Center.Z) <= b.Size.Z * 0.5f + 1e-4f);
+        }
+        foreach (var b in boxes)
+        {
+            var corner = new Vector2(MathF.Abs(b.Center.X) + b.Size.X * 0.5f, MathF.Abs(b.Center.Z) + b.Size.Z * 0.5f);
+            Assert.True(corner.Length() < radius * 1.4f, $"a strip pokes out to {corner.Length():0.00} of a {radius} disc");
+        }
+    }
+
+    [Theory]
+    [InlineData(55f, 1f, 12f)]
+    [InlineData(64f, 4f, 16f)]
+    [InlineData(10f, 2f, 30f)]
+    public void BoundaryPiecesOverlapAllRoundTheSquare(float half, float thickness, float pieceLength)
+    {
+        var pieces = SquareBoundary.Pieces(half, thickness, pieceLength);
+        foreach (float yaw in (ReadOnlySpan<float>)[0f, 180f, 90f, -90f])
+        {
+            var side = pieces.Where(p => p.Yaw == yaw).ToList();
+            Assert.NotEmpty(side);
+            Assert.All(side, p => Assert.True(p.Length <= pieceLength + 0.2f, $"a piece of {p.Length} m"));
+            bool alongX = yaw is 0f or 180f;
+            // Every piece sits just outside the square, its own +z turned away from the middle.
+            foreach (var p in side)
+            {
+                var outward = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+                Assert.True(Vector3.Dot(outward, p.Centre) > half, $"the piece at {p.Centre} faces in or stands inside");
+            }
+            var spans = side.Select(p => alongX ? (p.Centre.X - p.Length * 0.5f, p.Centre.X + p.Length * 0.5f) : (p.Centre.Z - p.Length * 0.5f, p.Centre.Z + p.Length * 0.5f)).OrderBy(s => s.Item1).ToList();
+            float reach = alongX ? half + thickness : half;
+            Assert.True(spans[0].Item1 <= -reach && spans[^1].Item2 >= reach, "a side stops short of its ends");
+            for (int i = 1; i < spans.Count; i++)
+                Assert.True(spans[i].Item1 < spans[i - 1].Item2, $"a seam at {spans[i].Item1} where two pieces only touch");
+        }
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Dustline.Engine.Core;
 using Dustline.Engine.Navigation;
 using Dustline.Engine.Physics;
@@ -10,7 +12,11 @@ namespace Dustline.Game.Tests;
 /// <summary>Looks at a baked grid from outside: which points it holds floors at.</summary>
 internal static class LayoutProbe
 {
-    /// <summary>Every object's name, layer and place, every collider's box, every mesh's corners and the grid's size, as text.</summary>
+    /// <summary>
+    /// Every object's name, layer and place, every collider's box, every mesh's corners and the grid's
+    /// size, as text. The meshes are hashed with SHA-256, not <see cref="HashCode"/>, whose seed changes
+    /// from one process to the next: a fingerprint written out by one build can be compared with another's.
+    /// </summary>
     public static string Fingerprint(Scene scene, EnvironmentLayout layout)
     {
         var text = new System.Text.StringBuilder();
@@ -20,10 +26,10 @@ internal static class LayoutProbe
             foreach (var c in o.GetComponents<Collider>()) text.Append(c.Bounds).Append('\n');
             var mesh = o.GetComponent<MeshRenderer>()?.Mesh;
             if (mesh is null) continue;
-            var hash = new HashCode();
-            foreach (var v in mesh.Positions) hash.Add(v);
-            foreach (var c in mesh.Colors) hash.Add(c);
-            text.Append(mesh.VertexCount).Append(' ').Append(hash.ToHashCode()).Append('\n');
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(MemoryMarshal.AsBytes(mesh.Positions));
+            hash.AppendData(MemoryMarshal.AsBytes(mesh.Colors));
+            text.Append(mesh.VertexCount).Append(' ').Append(Convert.ToHexString(hash.GetHashAndReset())).Append('\n');
         }
         text.Append(layout.Navigation.CellCount);
         return text.ToString();

@@ -50,11 +50,11 @@ public static class CampaignLevels
         "The boss has nowhere left to run. Finish him.",
     ];
 
-    /// <summary>One object per level under a "Levels" holder; the fly-overs circle <paramref name="layout"/>'s play area.</summary>
-    public static List<LevelStats> Build(EnvironmentLayout layout)
+    /// <summary>One object per level under a "Levels" holder, briefed in <paramref name="words"/>; the fly-overs circle <paramref name="layout"/>'s play area.</summary>
+    public static List<LevelStats> Build(EnvironmentLayout layout, PlaceWords words)
     {
         var flyOver = layout.Indoors ? WalkThrough(layout) : FlyOver(layout.PlayArea);
-        var missions = Missions(PlaceWords.Of(layout.Name));
+        var missions = Missions(words);
         var holder = new SceneObject("Levels");
         var levels = new List<LevelStats>(LevelCount);
         for (int i = 0; i < LevelCount; i++)

@@ -20,12 +20,21 @@ public static class GameScenes
             .Add(CharacterShopScene.Name, CharacterShopScene.Build)
             .Add(ShowroomScene.Name, ShowroomScene.Build)
             .Add(SelectionScene.Name, SelectionScene.Build)
-            .Add(RangeScene.Name, RangeScene.Build)
-            .Add(SandLandScene.Name, SandLandScene.Build)
-            .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
-        foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, build);
-        // Fly-arounds of the battlefields, reachable with --scene only.
-        foreach (var (name, build) in LayoutSetA.Previews.Concat(LayoutSetB.Previews).Concat(LayoutSetC.Previews)) catalog.Add(name, build);
+            .Add(RangeScene.Name, RangeScene.Build);
+        // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
+        var town = MapTable.All[0];
+        Match(catalog, town);
+        FlyAround(catalog, town);
+        foreach (var map in MapTable.All.Skip(1)) Match(catalog, map);
+        foreach (var map in MapTable.All.Skip(1)) FlyAround(catalog, map);
         return catalog;
+    }
+
+    private static void Match(SceneCatalog catalog, MapInfo map) => catalog.Add(map.Scene, scene => MapScenes.Match(map, scene));
+
+    // Reachable with --scene only.
+    private static void FlyAround(SceneCatalog catalog, MapInfo map)
+    {
+        if (map.Preview is { } preview) catalog.Add(preview.Scene, scene => MapScenes.FlyAround(map, preview, scene));
     }
 }

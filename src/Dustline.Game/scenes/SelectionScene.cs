@@ -3,6 +3,7 @@ using Dustline.Engine.Animation;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Environments;
 using Dustline.Game.Frontend;
 using Dustline.Game.Match;
 
@@ -17,7 +18,7 @@ public static class SelectionScene
 {
     public const string Name = "LevelSelection";
     public const int LevelCount = 30;
-    public const int EnvironmentCount = 15;
+    public static int EnvironmentCount => MapTable.Battlefields.Count;
 
     public const string BackButton = "BackButton";
     public const string MenuButton = "MenuButton";
@@ -34,13 +35,6 @@ public static class SelectionScene
     [
         (-1, "CAMPAIGN", 0), (7, "SURVIVAL", 2), (6, "ZOMBIE", 3),
         (3, "GRENADE", 5), (-1, "BOMB DEFUSE", 1), (0, "TARGET KILLING", 4),
-    ];
-
-    /// <summary>The battlefields' names on their cards; the analytics words carry typos of their own and stay off screen.</summary>
-    public static readonly string[] EnvironmentTitles =
-    [
-        "SANDLAND", "SNOW BATTLE", "POOL DAY", "DRY PORT", "OLD CITY", "PARK TUSSLE", "OPEN BATTLEFIELD", "DESTROYED CITY",
-        "INDUSTRIAL", "DESERT COMBAT", "NUKE CITY", "JUNGLE CLASH", "KILL HOUSE", "DARK FIGHT", "WINTER WARFARE",
     ];
 
     public const string EnvironmentPrevButton = "EnvPrev";
@@ -67,7 +61,7 @@ public static class SelectionScene
         host.AddComponent<UiRect>();
         host.AddComponent<SoundPlayer>(s => s.Clip = SoundSynth.Click());
         var screen = host.AddComponent<LevelSelection>();
-        for (int i = 0; i < EnvironmentCount; i++) screen.sceneNames.Add("Env_" + LevelNumbers.Text(i));
+        foreach (var map in MapTable.Battlefields) screen.sceneNames.Add(map.Scene);
         for (int i = 0; i < 8; i++) screen.modes.Add(null!);
 
         MenuKit.TopBar(host, "SELECT MISSION");
@@ -177,7 +171,7 @@ public static class SelectionScene
         for (int i = 0; i < EnvironmentCount; i++)
         {
             int index = i;
-            string name = EnvironmentTitles[i];
+            string name = MapTable.Battlefields[i].Title!;
             var picture = SelectionPictures.Environment(i);
             var card = MenuKit.Panel(content, EnvironmentButton(i), UiAnchor.TopLeft, new Vector2(8f + i * PostcardPitch, 4f),
                 new Vector2(PostcardPitch - 8f, 232f), MenuStyle.Secondary);

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Game.Environments;
 
 namespace Dustline.Game.Kit;
 
@@ -19,29 +18,12 @@ public static class MapAmbience
     public const float Seconds = 8f;
     private const float Seam = 1f;
 
-    private static readonly Dictionary<string, AmbienceKind> ByLayout = new(StringComparer.Ordinal)
-    {
-        [SnowBattleLayout.Name] = AmbienceKind.ColdWind,
-        [WinterWarfareLayout.Name] = AmbienceKind.ColdWind,
-        [PoolDayLayout.Name] = AmbienceKind.Shore,
-        [DryPortLayout.Name] = AmbienceKind.Shore,
-        [OldCityLayout.Name] = AmbienceKind.Birds,
-        [ParkTussleLayout.Name] = AmbienceKind.Birds,
-        [JungleClashLayout.Name] = AmbienceKind.Jungle,
-        [DarkFightLayout.Name] = AmbienceKind.Night,
-        [IndustrialLayout.Name] = AmbienceKind.Machinery,
-        [NukeCityLayout.Name] = AmbienceKind.Machinery,
-        [PlaneLayout.Name] = AmbienceKind.Engine,
-        [KillHouseLayout.Name] = AmbienceKind.Hall,
-    };
-
     // Built once per kind: a bed takes a few milliseconds to make, and maps share them.
     private static readonly ConcurrentDictionary<AmbienceKind, SoundClip> Made = new();
 
-    /// <summary>The bed of the layout named <paramref name="layoutName"/>; outdoors under a night sky it is the crickets'.</summary>
-    public static AmbienceKind For(string layoutName, SceneLook look)
+    /// <summary>The bed a map of <paramref name="kind"/> plays under <paramref name="look"/>; outdoors under a night sky it is the crickets'.</summary>
+    public static AmbienceKind For(AmbienceKind kind, SceneLook look)
     {
-        var kind = ByLayout.GetValueOrDefault(layoutName, AmbienceKind.Wind);
         var sky = look.SkyTop;
         bool night = 0.3f * sky.R + 0.59f * sky.G + 0.11f * sky.B < 0.12f;
         return night && kind is not (AmbienceKind.Engine or AmbienceKind.Hall) ? AmbienceKind.Night : kind;

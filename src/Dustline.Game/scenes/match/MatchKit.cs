@@ -20,9 +20,10 @@ public static class MatchKit
     /// <summary>The gun everyone starts with, carried when the saved choice is not owned.</summary>
     public const int StarterGun = 1;
 
-    public static void Build(EnvironmentLayout layout, IReadOnlyList<LevelStats> levels)
+    /// <summary>The match over <paramref name="layout"/>, built from <paramref name="map"/>'s row, briefed and sounding like its place.</summary>
+    public static void Build(MapInfo map, EnvironmentLayout layout, IReadOnlyList<LevelStats> levels)
     {
-        var (gm, timer, ui) = MatchManagers.Build(PlaceWords.Of(layout.Name));
+        var (gm, timer, ui) = MatchManagers.Build(map.Words);
         var npcManager = MatchManagers.NpcManager();
         var rig = Player(layout);
         gm.activePlayer = rig.Root;
@@ -66,7 +67,7 @@ public static class MatchKit
 
         ui.Controls.Add(gm.controlsCanvas);
         ui.Controls.Add(gm.pauseButton);
-        ui.stopAudios.Add(Ambience(MapAmbience.For(layout.Name, layout.Look)));
+        ui.stopAudios.Add(Ambience(MapAmbience.For(map.Ambience, layout.Look)));
         new SceneObject("GameplayStatistic").AddComponent<GameplayStatistic>();
         timer.SceneObject.AddComponent<TimeOutDefeat>(t => { t.timer = timer; t.ui = ui; });
         ui.SceneObject.AddComponent<MatchCursor>(c =>
