@@ -5,6 +5,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Platform;
 
@@ -26,7 +27,7 @@ public sealed class PlayerRig
     public required MinimapView Minimap { get; init; }
 
     // Where the hand holds the weapon, in the camera's space: low and to the right.
-    private static readonly Vector3 WeaponRootAt = new(0.2f, -0.2f, -0.5f);
+    private static readonly Vector3 WeaponRootAt = new(0.21f, -0.16f, -0.45f);
 
     // One gunshot clip per class, made once per thread that runs a world.
     [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
@@ -92,7 +93,10 @@ public sealed class PlayerRig
             a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim; a.audio = weaponAudio;
         }
         rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
-        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, Wire);
+        int soldier = World.Current.Prefs.GetInt(SavedKeys.CharacterSelection);
+        var sleeve = SoldierColours.Uniform(soldier);
+        var skin = SoldierColours.Skin(soldier);
+        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, sleeve, skin, Wire);
         var grenade = Grenade(weaponRoot, grenades, Wire);
         rack.weaponOrder[WeaponRack.GrenadeNumber] = grenade.SceneObject;
         rack.grenadeWeapons.Add(grenade);
@@ -106,15 +110,21 @@ public sealed class PlayerRig
         };
     }
 
-    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Action<WeaponAction> wire)
+    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Color sleeve, Color skin, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
         var model = new SceneObject("Model", obj);
         float scale = ViewScale(gun.Class);
+        var layout = GunModels.Layout(gun);
         model.Transform.LocalScale = new Vector3(scale);
-        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.For(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Body(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        var magazine = new SceneObject("Magazine", model);
+        magazine.Transform.LocalPosition = layout.Magazine;
+        magazine.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Magazine(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        var arms = new SceneObject("Arms", model);
+        arms.AddComponent<MeshRenderer>(r => { r.Mesh = ArmModels.For(gun, sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false; });
         var muzzle = new SceneObject("Muzzle", model);
-        muzzle.Transform.LocalPosition = GunModels.MuzzleOf(gun);
+        muzzle.Transform.LocalPosition = layout.Muzzle;
         var flash = MuzzleFlash(muzzle, gun.Class, scale);
         obj.AddComponent<WeaponAction>(a =>
         {
@@ -125,13 +135,28 @@ public sealed class PlayerRig
             a.reloadTime = gun.ReloadTime; a.baseSpread = gun.Spread; a.maxSpread = gun.Spread * 4f; a.spreadPerShot = gun.Spread * 0.3f;
             a.recoil = gun.Recoil; a.sideRecoil = gun.Recoil * 0.25f; a.zoomFov = gun.ZoomFov; a.silentShots = gun.Silent;
             a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
-            a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash;
-            // Aimed, the barrel line runs just under the crosshair.
-            a.aimPosition = new Vector3(-WeaponRootAt.X, -WeaponRootAt.Y - GunModels.MuzzleOf(gun).Y * scale - 0.035f, 0.08f);
+            a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash; a.magazine = magazine.Transform;
+            a.feed = GunLooks.For(gun).Feed; a.boltAction = GunLooks.For(gun).BoltAction;
+            a.aimPosition = AimPosition(layout, scale, EyeRelief(gun.Class));
             a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
         });
         return obj;
     }
+
+    /// <summary>
+    /// Where the model sits aimed: its sight line on the camera's axis, the rear sight
+    /// <paramref name="eyeRelief"/> metres in front of the eye.
+    /// </summary>
+    public static Vector3 AimPosition(GunLayout layout, float scale, float eyeRelief) =>
+        new(-WeaponRootAt.X - layout.Sight.X * scale, -WeaponRootAt.Y - layout.Sight.Y * scale, -eyeRelief - WeaponRootAt.Z - layout.Sight.Z * scale);
+
+    // Handguns are held out at arm's length; long guns come up to the cheek.
+    private static float EyeRelief(GunClass c) => c switch
+    {
+        GunClass.Pistol => 0.36f,
+        GunClass.Smg => 0.22f,
+        _ => 0.19f,
+    };
 
     private static SceneObject Pan(SceneObject weaponRoot, Action<WeaponAction> wire)
     {
@@ -199,12 +224,12 @@ public sealed class PlayerRig
     // The view model's size: long guns are drawn smaller so they stay low in the right corner.
     private static float ViewScale(GunClass c) => c switch
     {
-        GunClass.Pistol => 0.62f,
-        GunClass.Smg => 0.5f,
-        GunClass.Rifle => 0.42f,
-        GunClass.Shotgun => 0.42f,
-        GunClass.Sniper => 0.36f,
-        _ => 0.38f,
+        GunClass.Pistol => 0.7f,
+        GunClass.Smg => 0.52f,
+        GunClass.Rifle => 0.44f,
+        GunClass.Shotgun => 0.44f,
+        GunClass.Sniper => 0.4f,
+        _ => 0.4f,
     };
 
     private static float ReadyTime(GunClass c) => c switch

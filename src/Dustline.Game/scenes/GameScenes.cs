@@ -25,6 +25,8 @@ public static class GameScenes
             .Add(ShowroomScene.Name, WithBot(ShowroomScene.Build))
             .Add(SelectionScene.Name, WithBot(SelectionScene.Build))
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
+            .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
+            .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
             .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
         foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, WithBot(build));
