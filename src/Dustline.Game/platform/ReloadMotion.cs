@@ -77,8 +77,9 @@ public static class ReloadMotion
         float roll = Hold(p, 0.04f, 0.14f, 0.84f, 0.94f);
         var angles = new Vector3(8f, 0f, 30f) * roll;
         var offset = new Vector3(0.01f, -0.03f, 0.02f) * roll;
-        Vector3 shell = new(0f, -0.16f, 0.05f);
-        bool shown = false;
+        // Between the shells the last one pushed in sits in the loading port.
+        var shell = Vector3.Zero;
+        bool shown = true;
         const float start = 0.16f, span = 0.64f / ShellsShown;
         if (p >= start && p < start + span * ShellsShown)
         {
