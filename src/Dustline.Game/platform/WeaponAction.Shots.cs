@@ -61,8 +61,8 @@ public sealed partial class WeaponAction
         var from = muzzle?.Position ?? origin;
         if (Physics.Raycast(origin, dir, out var hit, range, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, dir, damage);
-            rack?.ShowImpact(hit.Point, hit.Normal, flesh);
+            Deliver(hit, dir, damage);
+            rack?.ShowImpact(hit.Point, hit.Normal, Surface.Of(hit.SceneObject));
             Tracers.Spawn(from, hit.Point, TracerWidth, TracerColour, 0.05f);
         }
         else Tracers.Spawn(from, origin + dir * range, TracerWidth, TracerColour, 0.05f);
@@ -71,17 +71,16 @@ public sealed partial class WeaponAction
     private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.7f);
     private const float TracerWidth = 0.012f;
 
-    /// <summary>Hands the blow to what was hit; true when it was a body.</summary>
-    private bool Deliver(in RaycastHit hit, Vector3 dir, float amount)
+    /// <summary>Hands the blow to what was hit.</summary>
+    private void Deliver(in RaycastHit hit, Vector3 dir, float amount)
     {
         var zone = hit.SceneObject.GetComponent<NpcHitZone>();
         if (zone is not null)
         {
             zone.ApplyDamage(amount, hit.Point, dir, true, rack?.owner);
-            return true;
+            return;
         }
         hit.SceneObject.GetComponentInParent<IPlayerHitReceiver>()?.OnPlayerHit(amount, false);
-        return false;
     }
 
     private void StartSwing()
@@ -100,8 +99,8 @@ public sealed partial class WeaponAction
         var view = viewCamera.Transform;
         if (Physics.SphereCast(view.Position, 0.25f, view.Forward, out var hit, meleeRange, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, view.Forward, damage);
-            rack?.ShowImpact(hit.Point, hit.Normal, flesh);
+            Deliver(hit, view.Forward, damage);
+            rack?.ShowImpact(hit.Point, hit.Normal, Surface.Of(hit.SceneObject));
         }
     }
 }

@@ -42,6 +42,8 @@ public sealed class WeaponRack : Behaviour
 
     /// <summary>When a shot or blow of the player last landed on a body.</summary>
     public float lastFleshHitTime = -10f;
+    /// <summary>What the last shot or blow struck.</summary>
+    public SurfaceMaterial lastImpactMaterial;
 
     private int _selectToken;
     private float _offHandEnd;
@@ -140,16 +142,26 @@ public sealed class WeaponRack : Behaviour
         PlayerReports.Current?.UpdateGrenadeAmmo();
     }
 
-    /// <summary>Dust or blood where a shot or blow landed.</summary>
-    internal void ShowImpact(Vector3 point, Vector3 normal, bool flesh)
+    /// <summary>Dust, sparks, splinters or blood where a shot or blow landed, by what it struck.</summary>
+    internal void ShowImpact(Vector3 point, Vector3 normal, SurfaceMaterial material)
     {
-        if (flesh) lastFleshHitTime = Clock.Time;
+        if (material == SurfaceMaterial.Flesh) lastFleshHitTime = Clock.Time;
+        lastImpactMaterial = material;
         if (impactEffect is null) return;
+        var style = ImpactStyle.For(material);
         impactEffect.Transform.Position = point + normal * 0.02f;
         impactEffect.Direction = normal;
-        impactEffect.StartColor = flesh ? new Color(0.6f, 0.05f, 0.04f) : new Color(0.75f, 0.68f, 0.55f);
-        impactEffect.EndColor = impactEffect.StartColor.WithAlpha(0f);
-        impactEffect.Emit(flesh ? 10 : 6);
+        impactEffect.StartColor = style.Start;
+        impactEffect.EndColor = style.End;
+        impactEffect.MinSpeed = style.MinSpeed;
+        impactEffect.MaxSpeed = style.MaxSpeed;
+        impactEffect.Gravity = style.Gravity;
+        impactEffect.StartSize = style.Size;
+        impactEffect.EndSize = style.Size * 0.3f;
+        impactEffect.MinLifetime = style.Lifetime * 0.5f;
+        impactEffect.MaxLifetime = style.Lifetime;
+        impactEffect.SpreadAngle = style.Spread;
+        impactEffect.Emit(style.Count);
     }
 
     protected override void Update()
