@@ -15,7 +15,7 @@ public static class ArmModels
     private static Dictionary<(int, Color, Color), Mesh> Cache => _cache ??= new();
 
     private const float ForearmLength = 0.9f;
-    private const float Thick = 0.062f;
+    private const float Thick = 0.052f;
 
     public static Mesh For(GunInfo gun, Color sleeve, Color skin)
     {
@@ -54,7 +54,7 @@ public static class ArmModels
             b.AddBox(left + new Vector3(-0.026f, 0.018f, -0.005f), new Vector3(0.014f, 0.04f, 0.075f), skin * 0.88f);
             b.AddBox(left + new Vector3(0.024f, 0.014f, 0.01f), new Vector3(0.012f, 0.028f, 0.04f), skin * 0.92f);
             leftWrist = left + new Vector3(-0.012f, -0.02f, 0.045f);
-            leftDir = Vector3.Normalize(new Vector3(-0.75f, -0.5f, 1f));
+            leftDir = Vector3.Normalize(new Vector3(-0.55f, -0.6f, 1f));
         }
         Forearm(b, leftWrist, leftDir, sleeve, cuff, skin);
         mesh = b.FlatShade().ToMesh($"Arms{gun.Number}");

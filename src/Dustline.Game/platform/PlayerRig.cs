@@ -137,7 +137,7 @@ public sealed class PlayerRig
             a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
             a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash; a.magazine = magazine.Transform;
             a.feed = GunLooks.For(gun).Feed; a.boltAction = GunLooks.For(gun).BoltAction;
-            a.aimPosition = AimPosition(layout, scale, EyeRelief(gun.Class));
+            a.aimPosition = AimPosition(layout, scale, EyeRelief(gun, scale));
             a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
         });
         return obj;
@@ -150,13 +150,14 @@ public sealed class PlayerRig
     public static Vector3 AimPosition(GunLayout layout, float scale, float eyeRelief) =>
         new(-WeaponRootAt.X - layout.Sight.X * scale, -WeaponRootAt.Y - layout.Sight.Y * scale, -eyeRelief - WeaponRootAt.Z - layout.Sight.Z * scale);
 
-    // Handguns are held out at arm's length; long guns come up to the cheek.
-    private static float EyeRelief(GunClass c) => c switch
+    // Handguns are held out at arm's length; a long gun comes up to the cheek, its butt just
+    // behind the eye so the stock stays out of the view.
+    private static float EyeRelief(GunInfo gun, float scale)
     {
-        GunClass.Pistol => 0.36f,
-        GunClass.Smg => 0.22f,
-        _ => 0.19f,
-    };
+        if (gun.Class == GunClass.Pistol) return 0.36f;
+        float butt = GunModels.Body(gun).Bounds.Max.Z - GunModels.Layout(gun).Sight.Z;
+        return Math.Clamp(butt * scale - 0.01f, 0.1f, 0.3f);
+    }
 
     private static SceneObject Pan(SceneObject weaponRoot, Action<WeaponAction> wire)
     {
