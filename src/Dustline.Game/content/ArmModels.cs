@@ -34,7 +34,7 @@ public static class ArmModels
         b.AddBox(grip + new Vector3(-0.022f, 0.018f, -0.004f), new Vector3(0.014f, 0.016f, 0.05f), skin);
         b.AddBox(grip + new Vector3(0.004f, 0.006f, -0.05f), new Vector3(0.012f, 0.012f, 0.026f), skin * 0.92f);
         var rightWrist = grip + new Vector3(0.006f, -0.03f, 0.05f);
-        Forearm(b, rightWrist, Vector3.Normalize(new Vector3(0.25f, -0.55f, 1f)), sleeve, cuff, skin);
+        Forearm(b, rightWrist, Vector3.Normalize(new Vector3(0.2f, -0.45f, 1f)), sleeve, cuff, skin);
 
         // Left hand.
         var left = layout.LeftHand;
@@ -54,7 +54,7 @@ public static class ArmModels
             b.AddBox(left + new Vector3(-0.026f, 0.018f, -0.005f), new Vector3(0.014f, 0.04f, 0.075f), skin * 0.88f);
             b.AddBox(left + new Vector3(0.024f, 0.014f, 0.01f), new Vector3(0.012f, 0.028f, 0.04f), skin * 0.92f);
             leftWrist = left + new Vector3(-0.012f, -0.02f, 0.045f);
-            leftDir = Vector3.Normalize(new Vector3(-0.55f, -0.6f, 1f));
+            leftDir = Vector3.Normalize(new Vector3(-0.75f, -0.55f, 0.75f));
         }
         Forearm(b, leftWrist, leftDir, sleeve, cuff, skin);
         mesh = b.FlatShade().ToMesh($"Arms{gun.Number}");

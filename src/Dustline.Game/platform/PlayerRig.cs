@@ -27,7 +27,7 @@ public sealed class PlayerRig
     public required MinimapView Minimap { get; init; }
 
     // Where the hand holds the weapon, in the camera's space: low and to the right.
-    private static readonly Vector3 WeaponRootAt = new(0.21f, -0.16f, -0.45f);
+    private static readonly Vector3 WeaponRootAt = new(0.19f, -0.17f, -0.42f);
 
     // One gunshot clip per class, made once per thread that runs a world.
     [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
@@ -225,12 +225,12 @@ public sealed class PlayerRig
     // The view model's size: long guns are drawn smaller so they stay low in the right corner.
     private static float ViewScale(GunClass c) => c switch
     {
-        GunClass.Pistol => 0.7f,
-        GunClass.Smg => 0.52f,
-        GunClass.Rifle => 0.44f,
-        GunClass.Shotgun => 0.44f,
-        GunClass.Sniper => 0.4f,
-        _ => 0.4f,
+        GunClass.Pistol => 0.8f,
+        GunClass.Smg => 0.62f,
+        GunClass.Rifle => 0.55f,
+        GunClass.Shotgun => 0.55f,
+        GunClass.Sniper => 0.5f,
+        _ => 0.5f,
     };
 
     private static float ReadyTime(GunClass c) => c switch
