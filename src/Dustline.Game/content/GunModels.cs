@@ -21,6 +21,7 @@ public static class GunModels
 
     private static readonly Color Metal = new(0.18f, 0.19f, 0.2f);
     private static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color Brass = new(0.8f, 0.62f, 0.26f);
 
     private sealed record Built(Mesh Whole, Mesh Body, Mesh Magazine, GunLayout Layout, GunPart Parts);
 
@@ -53,6 +54,24 @@ public static class GunModels
         built = new Built(whole, body, magazine, b.Layout, b.Parts);
         Builds[gun.Number] = built;
         return built;
+    }
+
+    /// <summary>A spent case: a brass cartridge, or a red shotgun shell with its brass head.</summary>
+    public static Mesh Casing(bool shell)
+    {
+        int key = shell ? 29 : 28;
+        if (Cache.TryGetValue(key, out var mesh)) return mesh;
+        var b = new MeshBuilder();
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        if (shell)
+        {
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, -0.005f), along, new Vector3(0.02f, 0.055f, 0.02f)), 6, new Color(0.7f, 0.12f, 0.1f));
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, 0.024f), along, new Vector3(0.021f, 0.012f, 0.021f)), 6, Brass);
+        }
+        else b.AddCylinder(MeshBuilder.Trs(Vector3.Zero, along, new Vector3(0.01f, 0.04f, 0.01f)), 6, Brass);
+        mesh = b.FlatShade().ToMesh(shell ? "Shell" : "Casing");
+        Cache[key] = mesh;
+        return mesh;
     }
 
     /// <summary>The pan: a flat disc on a handle.</summary>

@@ -29,10 +29,7 @@ public sealed class PlayerRig
     // Where the hand holds the weapon, in the camera's space: low and to the right.
     private static readonly Vector3 WeaponRootAt = new(0.19f, -0.17f, -0.42f);
 
-    // One gunshot clip per class, made once per thread that runs a world.
-    [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
-    private static Dictionary<GunClass, SoundClip> Shots => _shots ??= new();
-    private static SoundClip? _reload, _empty, _swing;
+    private static SoundClip? _empty, _swing;
     private static SoundClip[]? _steps;
 
     /// <summary>
@@ -96,7 +93,8 @@ public sealed class PlayerRig
         int soldier = World.Current.Prefs.GetInt(SavedKeys.CharacterSelection);
         var sleeve = SoldierColours.Uniform(soldier);
         var skin = SoldierColours.Skin(soldier);
-        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, sleeve, skin, Wire);
+        var casings = Casings(weaponRoot, weaponAudio);
+        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, sleeve, skin, casings, Wire);
         var grenade = Grenade(weaponRoot, grenades, Wire);
         rack.weaponOrder[WeaponRack.GrenadeNumber] = grenade.SceneObject;
         rack.grenadeWeapons.Add(grenade);
@@ -110,7 +108,7 @@ public sealed class PlayerRig
         };
     }
 
-    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Color sleeve, Color skin, Action<WeaponAction> wire)
+    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Color sleeve, Color skin, CasingEjector casings, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
         var model = new SceneObject("Model", obj);
@@ -137,8 +135,9 @@ public sealed class PlayerRig
             a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
             a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash; a.magazine = magazine.Transform;
             a.feed = GunLooks.For(gun).Feed; a.boltAction = GunLooks.For(gun).BoltAction;
+            a.ejectionPort = layout.Ejection; a.ejectsShells = gun.Class == GunClass.Shotgun; a.casings = casings;
             a.aimPosition = AimPosition(layout, scale, EyeRelief(gun, scale));
-            a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
+            a.fireSound = GunSounds.Report(gun); a.reloadSound = GunSounds.Reload(gun); a.emptySound = _empty ??= SoundSynth.Click();
         });
         return obj;
     }
@@ -191,6 +190,22 @@ public sealed class PlayerRig
         });
     }
 
+    private static CasingEjector Casings(SceneObject weaponRoot, SoundPlayer audio)
+    {
+        var ejector = weaponRoot.AddComponent<CasingEjector>(c =>
+        {
+            c.brass = GunModels.Casing(false); c.shell = GunModels.Casing(true); c.audio = audio;
+            c.brassSound = GunSounds.Casing(false); c.shellSound = GunSounds.Casing(true);
+        });
+        for (int i = 0; i < CasingEjector.PoolSize; i++)
+        {
+            var casing = new SceneObject("Casing");
+            ejector.pool[i] = casing.AddComponent<MeshRenderer>(r => { r.Mesh = ejector.brass; r.Material = Material.VertexColored; r.CastShadows = false; });
+            casing.SetActive(false);
+        }
+        return ejector;
+    }
+
     private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass, float modelScale)
     {
         var flash = new SceneObject("MuzzleFlash", muzzle);
@@ -204,6 +219,8 @@ public sealed class PlayerRig
             r.Mesh = Mesh.Cone; r.CastShadows = false;
             r.Material = Material.Get(new Color(1f, 0.8f, 0.35f), new Color(1f, 0.7f, 0.2f), unlit: true);
         });
+        // The flash lights up what is round the muzzle for as long as it shows.
+        new SceneObject("FlashLight", flash).AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 1.6f; l.Range = 5f; });
         flash.SetActive(false);
         return flash;
     }
@@ -242,19 +259,4 @@ public sealed class PlayerRig
         GunClass.Sniper => 0.6f,
         _ => 0.7f,
     };
-
-    private static GunshotKind ShotKind(GunClass c) => c switch
-    {
-        GunClass.Pistol => GunshotKind.Pistol,
-        GunClass.Smg => GunshotKind.SubmachineGun,
-        GunClass.Shotgun => GunshotKind.Shotgun,
-        GunClass.Sniper => GunshotKind.Sniper,
-        _ => GunshotKind.Rifle,
-    };
-
-    private static SoundClip ShotSound(GunClass c)
-    {
-        if (!Shots.TryGetValue(c, out var clip)) Shots[c] = clip = SoundSynth.Gunshot(ShotKind(c));
-        return clip;
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
 
@@ -46,6 +47,18 @@ public sealed partial class WeaponAction
             _flashUntil = now + 0.05f;
         }
         if (fireSound is not null) Play(fireSound, silentShots ? 0.25f : 1f);
+        Eject();
+    }
+
+    // Out to the right and up, a little different each time; a revolver and a double barrel
+    // keep theirs until the reload.
+    private void Eject()
+    {
+        if (casings is null || model is null || viewCamera is null || feed is GunFeed.Cylinder or GunFeed.Breech) return;
+        var view = viewCamera.Transform;
+        float k = 0.8f + (shotsFired * 37 % 10) * 0.04f;
+        var velocity = view.Right * (1.7f * k) + view.Up * (1.3f * k) + view.Forward * (0.2f - 0.05f * k) + (walker?.velocity ?? Vector3.Zero);
+        casings.Eject(model.TransformPoint(ejectionPort), velocity, ejectsShells);
     }
 
     private void ShootRay(float spreadDegrees)

@@ -68,6 +68,10 @@ public sealed partial class WeaponAction : Behaviour
     /// <summary>How the gun is fed and whether it has a bolt to work: they choose its reload.</summary>
     public GunFeed feed = GunFeed.Straight;
     public bool boltAction;
+    /// <summary>Where spent cases leave, in the model's space; shotguns throw out shells.</summary>
+    public Vector3 ejectionPort;
+    public bool ejectsShells;
+    public CasingEjector? casings;
     public SceneObject? muzzleFlash;
     public SoundClip? fireSound, reloadSound, emptySound;
     /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
