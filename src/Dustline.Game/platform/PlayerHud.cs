@@ -62,6 +62,10 @@ public static class PlayerHud
             spread.tickImages[k] = tick.AddComponent<ImageWidget>(i => { i.Color = spread.tickColor; i.RaycastTarget = false; });
             spread.ticks[k] = tick.GetComponent<UiRect>();
         }
+        var marker = Panel(root, "HitMarker", UiAnchor.Center, Vector2.Zero, new Vector2(30f, 30f), UiAnchor.Center);
+        var markerImage = marker.AddComponent<ImageWidget>(i => { i.Sprite = HitMarker.Picture(); i.RaycastTarget = false; });
+        root.AddComponent<HitMarker>(h => { h.rack = rack; h.image = markerImage; h.rect = marker.GetComponent<UiRect>(); });
+        marker.SetActive(false);
         return root;
     }
 

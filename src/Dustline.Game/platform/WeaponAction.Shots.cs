@@ -90,7 +90,9 @@ public sealed partial class WeaponAction
         var zone = hit.SceneObject.GetComponent<NpcHitZone>();
         if (zone is not null)
         {
+            bool alive = zone.vitals.Exists() && !zone.vitals!.dead;
             zone.ApplyDamage(amount, hit.Point, dir, true, rack?.owner);
+            rack?.OnBodyHit(zone.zone == NpcZone.Head, alive && zone.vitals!.dead);
             return;
         }
         hit.SceneObject.GetComponentInParent<IPlayerHitReceiver>()?.OnPlayerHit(amount, false);

@@ -42,6 +42,8 @@ public sealed class WeaponRack : Behaviour
 
     /// <summary>When a shot or blow of the player last landed on a body.</summary>
     public float lastFleshHitTime = -10f;
+    /// <summary>When a shot or blow of the player last struck a head, and last killed.</summary>
+    public float lastHeadHitTime = -10f, lastKillTime = -10f;
     /// <summary>What the last shot or blow struck.</summary>
     public SurfaceMaterial lastImpactMaterial;
 
@@ -140,6 +142,13 @@ public sealed class WeaponRack : Behaviour
         int stock = prefs.GetInt(SavedKeys.haveGrenade);
         if (stock >= 1) prefs.SetInt(SavedKeys.haveGrenade, stock - 1);
         PlayerReports.Current?.UpdateGrenadeAmmo();
+    }
+
+    /// <summary>A shot or blow landed on a body part: through the head, and whether it killed.</summary>
+    internal void OnBodyHit(bool head, bool killed)
+    {
+        if (head) lastHeadHitTime = Clock.Time;
+        if (killed) lastKillTime = Clock.Time;
     }
 
     /// <summary>Dust, sparks, splinters or blood where a shot or blow landed, by what it struck.</summary>

@@ -27,6 +27,7 @@ public static class GameScenes
             .Add(RangeScene.Name, WithBot(RangeScene.Build))
             .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
             .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
+            .Add(GunSheetScene.FireName, GunSheetScene.BuildFire)
             .Add(SandLandScene.Name, WithBot(SandLandScene.Build))
             .Add(LayoutPreviewScene.Name, LayoutPreviewScene.Build);
         foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, WithBot(build));

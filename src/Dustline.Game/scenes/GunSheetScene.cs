@@ -4,25 +4,28 @@ namespace Dustline.Game;
 
 /// <summary>
 /// The range as the gun sheet pictures it: the touch controls and the radar out of the way, the
-/// gun in hand at the hip or held aimed from the start.
+/// gun in hand at the hip, held aimed, or firing from the hip from the start.
 /// </summary>
 public static class GunSheetScene
 {
     public const string HipName = "GunSheetHip";
     public const string AimName = "GunSheetAim";
+    public const string FireName = "GunSheetFire";
 
     private static readonly string[] Hidden = ["MoveStick", "Fire", "Aim", "Jump", "Crouch", "Grenade", "Reload", "ChangeGun", "CameraSwitch", "Minimap", "AmmoReadout"];
 
-    public static void BuildHip(Scene scene) => Build(scene, aimed: false);
+    public static void BuildHip(Scene scene) => Build(scene, aimed: false, firing: false);
 
-    public static void BuildAim(Scene scene) => Build(scene, aimed: true);
+    public static void BuildAim(Scene scene) => Build(scene, aimed: true, firing: false);
 
-    private static void Build(Scene scene, bool aimed)
+    public static void BuildFire(Scene scene) => Build(scene, aimed: false, firing: true);
+
+    private static void Build(Scene scene, bool aimed, bool firing)
     {
         RangeScene.Build(scene);
         if (scene.Find("PlayerHud") is { } hud)
             foreach (var child in hud.Transform.Children)
                 if (Array.IndexOf(Hidden, child.SceneObject.Name) >= 0) child.SceneObject.SetActive(false);
-        if (aimed) new SceneObject("HeldAim").AddComponent<HeldAim>();
+        if (aimed || firing) new SceneObject("HeldButtons").AddComponent<HeldButtons>(h => { h.aim = aimed; h.fire = firing; });
     }
 }

@@ -4,11 +4,14 @@ using Dustline.Engine.Input;
 namespace Dustline.Game;
 
 /// <summary>
-/// Holds the aim button down over whatever input the run has, with the cursor taken for the
-/// view, for as long as this object lives: the gun sheet's pictures of the sights.
+/// Holds the aim button, the trigger or both down over whatever input the run has, with the
+/// cursor taken for the view, for as long as this object lives: the gun sheet's pictures of the
+/// sights and of a gun firing.
 /// </summary>
-public sealed class HeldAim : Behaviour, IInputSource
+public sealed class HeldButtons : Behaviour, IInputSource
 {
+    public bool aim, fire;
+
     private IInputSource? _inner;
     private bool _installed;
 
@@ -29,6 +32,7 @@ public sealed class HeldAim : Behaviour, IInputSource
     {
         _inner?.Poll(frame);
         frame.CursorLocked = true;
-        frame.SetPointerButton(PointerButton.Right, true);
+        if (aim) frame.SetPointerButton(PointerButton.Right, true);
+        if (fire) frame.SetPointerButton(PointerButton.Left, true);
     }
 }
