@@ -38,7 +38,8 @@ internal sealed class GunBuilder
         _gun = gun;
         _look = look;
         bool handgun = gun.Class == GunClass.Pistol;
-        _bore = handgun ? 0.05f : 0.055f;
+        // The receiver's underside sits on the top of the grip.
+        _bore = handgun ? (look.Feed == GunFeed.Cylinder ? 0.05f : 0.032f) : look.ReceiverHeight * 0.5f;
         _rear = handgun ? 0.045f : 0.07f;
         _front = _rear - look.ReceiverLength;
         _width = handgun ? 0.028f : MathF.Max(0.036f, look.ReceiverHeight * 0.55f);
@@ -71,13 +72,16 @@ internal sealed class GunBuilder
     {
         var l = _look;
         // Slide over the frame, the dust cover under its front, an angled grip.
-        Box(GunPart.Receiver, new Vector3(0f, _bore + 0.004f, (_rear + _front) * 0.5f), new Vector3(_width, l.ReceiverHeight * 0.62f, l.ReceiverLength), l.Paint);
+        float slide = l.ReceiverHeight * 0.62f, slideBottom = _top - slide;
+        Box(GunPart.Receiver, new Vector3(0f, _top - slide * 0.5f, (_rear + _front) * 0.5f), new Vector3(_width, slide, l.ReceiverLength), l.Paint);
         for (int i = 0; i < 4; i++)
-            Body.AddBox(new Vector3(0f, _bore + 0.006f, _rear - 0.012f - i * 0.007f), new Vector3(_width + 0.002f, l.ReceiverHeight * 0.45f, 0.003f), Dark);
-        Box(GunPart.Receiver, new Vector3(0f, _bore - l.ReceiverHeight * 0.38f, (_rear + _front) * 0.5f + 0.01f), new Vector3(_width * 0.9f, l.ReceiverHeight * 0.4f, l.ReceiverLength - 0.02f), l.Furniture * 0.8f);
+            Body.AddBox(new Vector3(0f, _top - slide * 0.45f, _rear - 0.012f - i * 0.007f), new Vector3(_width + 0.002f, slide * 0.7f, 0.003f), Dark);
+        // The frame under the slide, down to the grip.
+        float frameTop = slideBottom + 0.004f;
+        Box(GunPart.Receiver, new Vector3(0f, (frameTop - 0.004f) * 0.5f, (_rear + _front) * 0.5f + 0.01f), new Vector3(_width * 0.9f, frameTop + 0.004f, l.ReceiverLength - 0.02f), l.Furniture * 0.8f);
         Barrel(_front + 0.004f, _end, l.BarrelRadius, Metal);
         Grip(0.105f, 0.3f, l.Furniture);
-        TriggerGuard(-0.015f);
+        TriggerGuard(0f);
         // The magazine sits in the grip; its base plate shows under it.
         MagazineAt(new Vector3(0f, -0.05f, 0.018f));
         Mag(Vector3.Zero, new Vector3(_width * 0.7f, 0.1f, 0.026f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f), Metal);
@@ -92,6 +96,8 @@ internal sealed class GunBuilder
         var l = _look;
         float cylinderZ = _rear - l.ReceiverLength * 0.45f;
         Box(GunPart.Receiver, new Vector3(0f, _bore - 0.004f, (_rear + _front) * 0.5f), new Vector3(_width * 0.8f, l.ReceiverHeight, l.ReceiverLength), l.Paint);
+        float frameBottom = _bore - 0.004f - l.ReceiverHeight * 0.5f;
+        Body.AddBox(new Vector3(0f, frameBottom * 0.5f, _rear - 0.03f), new Vector3(_width * 0.75f, frameBottom + 0.004f, 0.06f), l.Paint * 0.9f);
         // The barrel with a full lug under it and a ventilated rib on top.
         Barrel(_front, _end, l.BarrelRadius, l.Paint);
         Body.AddBox(new Vector3(0f, _bore - l.BarrelRadius, (_front + _end) * 0.5f), new Vector3(l.BarrelRadius * 1.6f, l.BarrelRadius * 1.4f, l.BarrelLength), l.Paint * 0.9f);
@@ -99,8 +105,9 @@ internal sealed class GunBuilder
         // Hammer and the rounded butt.
         Body.AddBox(new Vector3(0f, _top + 0.004f, _rear + 0.004f), new Vector3(0.008f, 0.022f, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f), Metal);
         Grip(0.1f, 0.45f, l.Furniture);
-        Body.AddBox(new Vector3(0f, -0.095f, 0.05f), new Vector3(_width * 0.9f, 0.02f, 0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f), l.Furniture * 0.8f);
-        TriggerGuard(-0.02f);
+        var rake = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
+        Body.AddBox(Vector3.Transform(new Vector3(0f, -0.1f, 0.006f), rake) + new Vector3(0f, 0.004f, 0.012f), new Vector3(_width * 0.9f, 0.016f, 0.046f), rake, l.Furniture * 0.8f);
+        TriggerGuard(0f);
         MagazineAt(new Vector3(0f, _bore - 0.004f, cylinderZ));
         Parts |= GunPart.Magazine;
         Magazine.AddCylinder(AlongZ(Vector3.Zero, 0.05f, 0.024f), 6, Bright);
@@ -141,7 +148,7 @@ internal sealed class GunBuilder
         else Barrel(_front, _end, l.BarrelRadius, Metal);
         Handguard();
         Grip(0.11f, doubleBarrel || l.Stock is GunStock.Wood or GunStock.Thumbhole ? 0.45f : 0.28f, l.Furniture);
-        TriggerGuard(-0.025f);
+        TriggerGuard(0f);
         Feed();
         Stock();
         if (l.Bipod) Bipod();
