@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Renders every gun in first person in the Range, at the hip and aimed, under a virtual screen,
-# and lays the pictures out as one contact sheet: docs/screenshots/gun-sheet.png.
+# and lays the pictures out as one contact sheet: docs/screenshots/gun-sheet.png; with all 26 it
+# also takes the Bison LMG firing from the hip (flash, tracer, strikes, cases): gun-fire.png.
 # Needs ImageMagick's montage (Debian: apt-get install imagemagick).
 # Usage: scripts/gun-sheet.sh [GUN...]   (default: all 26, by number)
 set -euo pipefail
@@ -36,3 +37,11 @@ for gun in "${guns[@]}"; do
 done
 montage "${tiles[@]}" -tile 4x -geometry +4+4 -background '#222' "$out/gun-sheet.png"
 echo "$out/gun-sheet.png"
+if [ $# -eq 0 ]; then
+    # Between two shots of its 11 a second, with the flash up.
+    xvfb-run -a -s "-screen 0 1280x720x24" \
+        dotnet run -c Release --no-build --project src/Dustline.Desktop -- \
+        --scene GunSheetFire --prefs "$work/fire.json" --set CurrentGun=13 --screenshot "$out/gun-fire.png" --at 2.05 >"$work/fire.log" 2>&1 \
+        || { echo "firing: failed, see below"; tail -20 "$work/fire.log"; exit 1; }
+    echo "$out/gun-fire.png"
+fi

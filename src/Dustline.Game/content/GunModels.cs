@@ -65,10 +65,10 @@ public static class GunModels
         var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         if (shell)
         {
-            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, -0.005f), along, new Vector3(0.02f, 0.055f, 0.02f)), 6, new Color(0.7f, 0.12f, 0.1f));
-            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, 0.024f), along, new Vector3(0.021f, 0.012f, 0.021f)), 6, Brass);
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, -0.004f), along, new Vector3(0.016f, 0.045f, 0.016f)), 6, new Color(0.7f, 0.12f, 0.1f));
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, 0.019f), along, new Vector3(0.017f, 0.01f, 0.017f)), 6, Brass);
         }
-        else b.AddCylinder(MeshBuilder.Trs(Vector3.Zero, along, new Vector3(0.01f, 0.04f, 0.01f)), 6, Brass);
+        else b.AddCylinder(MeshBuilder.Trs(Vector3.Zero, along, new Vector3(0.008f, 0.03f, 0.008f)), 6, Brass);
         mesh = b.FlatShade().ToMesh(shell ? "Shell" : "Casing");
         Cache[key] = mesh;
         return mesh;

@@ -11,7 +11,7 @@ namespace Dustline.Game.Content;
 public static class GunSounds
 {
     [ThreadStatic] private static Dictionary<int, SoundClip>? _reports, _reloads;
-    [ThreadStatic] private static SoundClip? _brass, _shell;
+    [ThreadStatic] private static SoundClip? _brass, _shell, _hit, _kill;
 
     public static SoundClip Report(GunInfo gun)
     {
@@ -127,6 +127,18 @@ public static class GunSounds
         foreach (var (at, hz, gain) in (ReadOnlySpan<(float, float, float)>)[(0f, 4800f, 1f), (0.07f, 5600f, 0.6f), (0.12f, 4300f, 0.35f)])
             MixInto(s, ExpDecay(Tone(Waveform.Sine, hz, 0.12f), 0.02f), at, gain);
         return _brass = Clip("Casing on the ground", Fade(Normalize(s, 0.3f), 0.0005f, 0.03f));
+    }
+
+    /// <summary>The tick in the ear when a shot lands on a body; the kill's is lower and doubled.</summary>
+    public static SoundClip Marker(bool kill)
+    {
+        if (!kill) return _hit ??= Clip("Hit marker", Fade(Normalize(Click(4200f, 71), 0.45f), 0.0005f, 0.01f));
+        if (_kill is not null) return _kill;
+        var s = Silence(0.16f);
+        MixInto(s, Click(2600f, 72), 0f);
+        MixInto(s, Thunk(180f, 73), 0f, 0.8f);
+        MixInto(s, Click(3400f, 74), 0.07f, 0.8f);
+        return _kill = Clip("Kill marker", Fade(Normalize(s, 0.55f), 0.0005f, 0.02f));
     }
 
     private static float[] Click(float hz, int seed) =>

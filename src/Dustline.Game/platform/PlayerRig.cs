@@ -87,6 +87,7 @@ public sealed class PlayerRig
 
         void Wire(WeaponAction a)
         {
+            a.hitSound = GunSounds.Marker(false); a.killSound = GunSounds.Marker(true);
             a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim; a.audio = weaponAudio;
         }
         rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
@@ -210,7 +211,7 @@ public sealed class PlayerRig
     {
         var flash = new SceneObject("MuzzleFlash", muzzle);
         // Sized in the view, whatever the model's own scale.
-        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.09f : 0.065f) / modelScale;
+        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.14f : 0.1f) / modelScale;
         flash.Transform.LocalScale = new Vector3(size * 0.6f, size * 1.6f, size * 0.6f);
         // The cone's tip points along +Y; turn it down the barrel.
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);

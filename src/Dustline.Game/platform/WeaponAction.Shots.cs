@@ -82,7 +82,7 @@ public sealed partial class WeaponAction
     }
 
     private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.7f);
-    private const float TracerWidth = 0.012f;
+    private const float TracerWidth = 0.018f;
 
     /// <summary>Hands the blow to what was hit.</summary>
     private void Deliver(in RaycastHit hit, Vector3 dir, float amount)
@@ -92,7 +92,10 @@ public sealed partial class WeaponAction
         {
             bool alive = zone.vitals.Exists() && !zone.vitals!.dead;
             zone.ApplyDamage(amount, hit.Point, dir, true, rack?.owner);
-            rack?.OnBodyHit(zone.zone == NpcZone.Head, alive && zone.vitals!.dead);
+            bool killed = alive && zone.vitals!.dead;
+            rack?.OnBodyHit(zone.zone == NpcZone.Head, killed);
+            var tick = killed ? killSound : hitSound;
+            if (tick is not null) Play(tick, 0.6f);
             return;
         }
         hit.SceneObject.GetComponentInParent<IPlayerHitReceiver>()?.OnPlayerHit(amount, false);

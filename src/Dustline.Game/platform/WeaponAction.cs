@@ -74,6 +74,8 @@ public sealed partial class WeaponAction : Behaviour
     public CasingEjector? casings;
     public SceneObject? muzzleFlash;
     public SoundClip? fireSound, reloadSound, emptySound;
+    /// <summary>The ticks of a shot landing on a body and of the one that kills.</summary>
+    public SoundClip? hitSound, killSound;
     /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
     public SoundPlayer? audio;
     /// <summary>Where the model sits at the hip and when aimed.</summary>

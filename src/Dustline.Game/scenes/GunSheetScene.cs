@@ -26,6 +26,12 @@ public static class GunSheetScene
         if (scene.Find("PlayerHud") is { } hud)
             foreach (var child in hud.Transform.Children)
                 if (Array.IndexOf(Hidden, child.SceneObject.Name) >= 0) child.SceneObject.SetActive(false);
-        if (aimed || firing) new SceneObject("HeldButtons").AddComponent<HeldButtons>(h => { h.aim = aimed; h.fire = firing; });
+        if (aimed || firing) new SceneObject("HeldButtons").AddComponent<HeldButtons>(h =>
+            {
+                h.aim = aimed;
+                h.fire = firing;
+                // Firing, the view drops onto the cover so the strikes show.
+                if (firing) h.firstLook = new System.Numerics.Vector2(-30f, 60f);
+            });
     }
 }

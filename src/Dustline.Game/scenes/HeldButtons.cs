@@ -11,9 +11,11 @@ namespace Dustline.Game;
 public sealed class HeldButtons : Behaviour, IInputSource
 {
     public bool aim, fire;
+    /// <summary>Mouse pixels moved on the first frame, to point the view somewhere first.</summary>
+    public System.Numerics.Vector2 firstLook;
 
     private IInputSource? _inner;
-    private bool _installed;
+    private bool _installed, _looked;
 
     protected override void Awake()
     {
@@ -32,6 +34,11 @@ public sealed class HeldButtons : Behaviour, IInputSource
     {
         _inner?.Poll(frame);
         frame.CursorLocked = true;
+        if (!_looked)
+        {
+            frame.MouseDelta += firstLook;
+            _looked = true;
+        }
         if (aim) frame.SetPointerButton(PointerButton.Right, true);
         if (fire) frame.SetPointerButton(PointerButton.Left, true);
     }
