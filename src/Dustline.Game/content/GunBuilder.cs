@@ -289,7 +289,7 @@ internal sealed class GunBuilder
         {
             case GunStock.Fixed:
                 Box(GunPart.Stock, new Vector3(0f, _bore - 0.004f, _rear + 0.06f), new Vector3(_width * 0.7f, h * 0.55f, 0.12f), c);
-                Box(GunPart.Stock, new Vector3(0f, _bore - 0.02f, _rear + 0.19f), new Vector3(_width * 0.85f, h * 1.35f, 0.16f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f), c);
+                Box(GunPart.Stock, new Vector3(0f, _bore - 0.02f, _rear + 0.19f), new Vector3(_width * 0.85f, h * 1.35f, 0.16f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.06f), c);
                 Body.AddBox(new Vector3(0f, _bore - 0.024f, _rear + 0.275f), new Vector3(_width * 0.9f, h * 1.45f, 0.014f), Dark);
                 break;
             case GunStock.Folding:
@@ -307,7 +307,7 @@ internal sealed class GunBuilder
             {
                 // A wedge dropping to the heel, with a dark butt plate.
                 float length = _gun.Class == GunClass.Pistol ? 0f : 0.3f;
-                var drop = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.14f);
+                var drop = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f);
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.2f, _rear + length * 0.5f), new Vector3(_width * 0.85f, h * 0.9f, length), drop, c);
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.6f, _rear + length * 0.62f), new Vector3(_width * 0.8f, h * 0.9f, length * 0.7f), drop, c * 0.92f);
                 Body.AddBox(new Vector3(0f, _bore - h * 0.5f, _rear + length + 0.004f), new Vector3(_width * 0.86f, h * 1.6f, 0.012f), drop, Dark);
