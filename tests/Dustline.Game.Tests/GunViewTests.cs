@@ -61,6 +61,25 @@ public sealed class GunViewTests
         Assert.Empty(moved);
     }
 
+    [Fact]
+    public void Aiming_a_scoped_gun_looks_through_its_scope_and_other_guns_over_their_sights()
+    {
+        using var kit = new PlayerTestKit();
+        var scope = Dustline.Engine.Core.SceneObject.FindObjectOfType<ScopeView>()!;
+        foreach (var gun in Guns.All)
+        {
+            var weapon = kit.Hold(gun.Number);
+            kit.Input.PointerDown(PointerButton.Right);
+            kit.Seconds(0.3f);
+            Assert.Equal(gun.Scoped, scope.overlay!.ActiveSelf);
+            Assert.Equal(!gun.Scoped, weapon.model!.SceneObject.ActiveSelf);
+            kit.Input.PointerUp(PointerButton.Right);
+            kit.Seconds(0.2f);
+            Assert.False(scope.overlay.ActiveSelf);
+            Assert.True(weapon.model.SceneObject.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(GunFeed.Grip, false)]
     [InlineData(GunFeed.Straight, true)]

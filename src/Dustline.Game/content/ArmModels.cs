@@ -62,6 +62,24 @@ public static class ArmModels
         return mesh;
     }
 
+    /// <summary>
+    /// The right hand alone, closed round <paramref name="grip"/> (the pan's handle, the grenade),
+    /// its forearm running back and down out of the view; <paramref name="key"/> names what it holds.
+    /// </summary>
+    public static Mesh OneHand(int key, Vector3 grip, Color sleeve, Color skin)
+    {
+        var cacheKey = (-key, sleeve, skin);
+        if (Cache.TryGetValue(cacheKey, out var mesh)) return mesh;
+        var b = new MeshBuilder();
+        b.AddBox(grip + new Vector3(0.004f, -0.012f, 0.012f), new Vector3(0.05f, 0.045f, 0.06f), skin);
+        b.AddBox(grip + new Vector3(-0.02f, 0.006f, -0.004f), new Vector3(0.014f, 0.016f, 0.05f), skin * 0.92f);
+        b.AddBox(grip + new Vector3(0.006f, 0.012f, -0.02f), new Vector3(0.042f, 0.014f, 0.02f), skin * 0.88f);
+        Forearm(b, grip + new Vector3(0.006f, -0.02f, 0.045f), Vector3.Normalize(new Vector3(0.2f, -0.45f, 1f)), sleeve, sleeve * 0.72f, skin);
+        mesh = b.FlatShade().ToMesh($"Hand{key}");
+        Cache[cacheKey] = mesh;
+        return mesh;
+    }
+
     // A wrist of skin, a cuff, then the sleeve to past the edge of the view.
     private static void Forearm(MeshBuilder b, Vector3 wrist, Vector3 direction, Color sleeve, Color cuff, Color skin)
     {

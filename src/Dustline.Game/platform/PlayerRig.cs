@@ -90,13 +90,13 @@ public sealed class PlayerRig
             a.hitSound = GunSounds.Marker(false); a.killSound = GunSounds.Marker(true);
             a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim; a.audio = weaponAudio;
         }
-        rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
         int soldier = World.Current.Prefs.GetInt(SavedKeys.CharacterSelection);
         var sleeve = SoldierColours.Uniform(soldier);
         var skin = SoldierColours.Skin(soldier);
+        rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, sleeve, skin, Wire);
         var casings = Casings(weaponRoot, weaponAudio);
         foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, sleeve, skin, casings, Wire);
-        var grenade = Grenade(weaponRoot, grenades, Wire);
+        var grenade = Grenade(weaponRoot, grenades, sleeve, skin, Wire);
         rack.weaponOrder[WeaponRack.GrenadeNumber] = grenade.SceneObject;
         rack.grenadeWeapons.Add(grenade);
         foreach (int n in owned) rack.MarkOwned(n);
@@ -159,12 +159,17 @@ public sealed class PlayerRig
         return Math.Clamp(butt * scale - 0.01f, 0.1f, 0.3f);
     }
 
-    private static SceneObject Pan(SceneObject weaponRoot, Action<WeaponAction> wire)
+    private static SceneObject Pan(SceneObject weaponRoot, Color sleeve, Color skin, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Pan", weaponRoot);
         var model = new SceneObject("Model", obj);
         model.Transform.LocalScale = new Vector3(0.45f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Pan(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        // The hand round the end of the handle.
+        new SceneObject("Hand", model).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArmModels.OneHand(WeaponRack.PanNumber, new Vector3(0f, 0.02f, -0.02f), sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false;
+        });
         obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
@@ -177,12 +182,17 @@ public sealed class PlayerRig
         return obj;
     }
 
-    private static WeaponAction Grenade(SceneObject weaponRoot, int count, Action<WeaponAction> wire)
+    private static WeaponAction Grenade(SceneObject weaponRoot, int count, Color sleeve, Color skin, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Grenade", weaponRoot);
         var model = new SceneObject("Model", obj);
         model.Transform.LocalScale = new Vector3(0.75f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Grenade(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        // Held from below, the lever under the fingers.
+        new SceneObject("Hand", model).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArmModels.OneHand(WeaponRack.GrenadeNumber, new Vector3(0.01f, -0.045f, 0.01f), sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false;
+        });
         return obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
