@@ -81,6 +81,25 @@ public sealed class GunViewTests
     }
 
     [Theory]
+    [InlineData(10, true)]
+    [InlineData(23, true)]
+    [InlineData(15, true)]
+    [InlineData(6, false)]
+    [InlineData(19, false)]
+    public void Bolt_rifles_and_the_pump_gun_are_worked_between_shots(int number, bool worked)
+    {
+        using var kit = new PlayerTestKit();
+        var weapon = kit.Hold(number);
+        var rest = weapon.model!.LocalRotation;
+        Assert.True(weapon.Fire());
+        kit.Seconds(0.5f / weapon.fireRate);
+        float turned = 1f - MathF.Abs(Quaternion.Dot(weapon.model.LocalRotation, rest));
+        Assert.Equal(worked, turned > 1e-4f);
+        kit.Seconds(1f / weapon.fireRate);
+        Assert.True(MathF.Abs(Quaternion.Dot(weapon.model.LocalRotation, rest)) > 0.99999f);
+    }
+
+    [Theory]
     [InlineData(GunFeed.Grip, false)]
     [InlineData(GunFeed.Straight, true)]
     [InlineData(GunFeed.Curved, false)]

@@ -42,6 +42,17 @@ public static class GunSounds
             var roll = ExpDecay(LowPass(Noise(0.9f, gun.Number + 40), 380f), 0.25f);
             s = Mix(s, Gain(thump, 0.9f * weight), Gain(roll, 0.5f * weight));
         }
+        // The pump racked or the bolt worked before the next shot, as the view shows it.
+        bool pump = look.Feed == GunFeed.Tube && !gun.Automatic;
+        if (pump || look.BoltAction)
+        {
+            float at = 0.4f * gun.FireInterval;
+            var cycle = Silence(at + 0.3f);
+            MixInto(cycle, Slide(0.07f, pump ? 1300f : 2100f, gun.Number + 50), at, 0.5f);
+            MixInto(cycle, Click(pump ? 1700f : 2600f, gun.Number + 51), at + 0.08f, 0.45f);
+            if (!pump) MixInto(cycle, Click(3000f, gun.Number + 52), at + 0.16f, 0.4f);
+            s = Mix(Normalize(s, 0.95f), cycle);
+        }
         clip = Clip(gun.Name + " report", Fade(Normalize(s, 0.95f), 0.0005f, 0.05f));
         _reports[gun.Number] = clip;
         return clip;

@@ -213,6 +213,15 @@ public sealed partial class WeaponAction : Behaviour
         target.Z += kickBack;
         angles.X += kickBack * 120f;
 
+        // A pump gun is racked and a bolt rifle's bolt worked between shots.
+        if (kind == WeaponKind.Gun && (boltAction || (feed == GunFeed.Tube && !automatic)))
+        {
+            float cycle = ReloadMotion.Pulse((now - lastShotTime) * fireRate, 0.25f, 0.8f);
+            if (boltAction) angles.Z -= 18f * cycle;
+            else target.Z += 0.035f * cycle;
+            angles.X -= 5f * cycle;
+        }
+
         var reload = reloading && reloadTime > 0f ? ReloadMotion.At(feed, boltAction, 1f - (reloadEndTime - now) / reloadTime) : ViewPose.Rest;
         target += reload.Offset;
         angles += reload.Angles;
