@@ -81,6 +81,22 @@ public sealed class GunViewTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_sleeves_and_hands_are_the_chosen_soldiers(int soldier)
+    {
+        using var kit = new PlayerTestKit(_ => Dustline.Engine.Core.World.Current.Prefs.SetInt(Dustline.Game.Persistence.SavedKeys.CharacterSelection, soldier));
+        var weapon = kit.Hold(6);
+        var arms = weapon.model!.SceneObject.Transform.Children.Select(c => c.SceneObject).Single(o => o.Name == "Arms");
+        var colours = arms.GetComponent<Dustline.Engine.Rendering.MeshRenderer>()!.Mesh!.Colors.ToArray();
+        Assert.Contains(SoldierColours.Uniform(soldier), colours);
+        Assert.Contains(SoldierColours.Skin(soldier), colours);
+        int other = (soldier + 1) % SoldierColours.Count;
+        Assert.DoesNotContain(SoldierColours.Uniform(other), colours);
+    }
+
+    [Theory]
     [InlineData(10, true)]
     [InlineData(23, true)]
     [InlineData(15, true)]
