@@ -184,11 +184,10 @@ internal sealed class GunBuilder
                 return;
             }
         }
-        float guardLength = MathF.Min(barrel * 0.72f, 0.34f);
+        // Short in front of a machine gun's jacket, so the jacket shows.
+        float guardLength = l.Muzzle == GunMuzzle.Shroud && _gun.Class != GunClass.Smg ? MathF.Min(barrel * 0.45f, 0.22f) : MathF.Min(barrel * 0.72f, 0.34f);
         float h = l.ReceiverHeight * 0.72f;
         float cz = _front - guardLength * 0.5f;
-        if (l.Muzzle == GunMuzzle.Shroud && _gun.Class != GunClass.Smg) guardLength = MathF.Min(barrel * 0.45f, 0.22f);
-        cz = _front - guardLength * 0.5f;
         Box(GunPart.Receiver, new Vector3(0f, _bore - 0.002f, cz), new Vector3(_width * 0.95f, h, guardLength), _gun.Class == GunClass.Rifle && l.Stock == GunStock.Wood ? l.Furniture : l.Paint * 0.7f);
         // Grooves, or a rail with its teeth for the modern guns.
         if (l.Sight == GunSight.RedDot || l.Stock == GunStock.Skeleton)
@@ -378,7 +377,10 @@ internal sealed class GunBuilder
                 Body.AddBox(new Vector3(0.017f, _sightY, z), new Vector3(0.006f, 0.034f, 0.05f), Dark);
                 Body.AddBox(new Vector3(0f, _sightY + 0.018f, z), new Vector3(0.04f, 0.006f, 0.05f), Dark);
                 Body.AddBox(new Vector3(0f, _sightY - 0.016f, z), new Vector3(0.04f, 0.004f, 0.05f), Dark);
-                Body.AddBox(new Vector3(0f, _sightY, z - 0.02f), new Vector3(0.028f, 0.028f, 0.002f), Glass * 0.6f);
+                // A tinted rim round the open window, and the dot seen in it on the sight line.
+                Body.AddBox(new Vector3(0f, _sightY - 0.0125f, z - 0.024f), new Vector3(0.028f, 0.003f, 0.002f), Glass);
+                Body.AddBox(new Vector3(0f, _sightY + 0.0125f, z - 0.024f), new Vector3(0.028f, 0.003f, 0.002f), Glass);
+                Body.AddBox(new Vector3(0f, _sightY, z - 0.02f), new Vector3(0.0025f, 0.0025f, 0.001f), Dot);
                 break;
             }
             case GunSight.Scope:
