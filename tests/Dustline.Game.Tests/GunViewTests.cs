@@ -80,6 +80,24 @@ public sealed class GunViewTests
         }
     }
 
+    [Fact]
+    public void In_third_person_the_body_holds_the_gun_and_the_view_shows_none()
+    {
+        using var kit = new CameraTestKit();
+        var rig = kit.Rig.Rack.thirdPersonRig!;
+        var gun = kit.Rig.Rack.currentWeapon!;
+        kit.TapCamera();
+        kit.Seconds(1f);
+        Assert.True(kit.Look.thirdPerson);
+        Assert.True(rig.heldModel!.SceneObject.ActiveInHierarchy);
+        Assert.Same(GunModels.For(Guns.Get(gun.weaponNumber)), rig.heldModel.Mesh);
+        Assert.False(gun.model!.SceneObject.ActiveSelf);
+        kit.TapCamera();
+        kit.Seconds(1f);
+        Assert.False(rig.heldModel.SceneObject.ActiveSelf);
+        Assert.True(gun.model.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

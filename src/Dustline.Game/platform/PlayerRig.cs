@@ -78,7 +78,8 @@ public sealed class PlayerRig
         });
         var body = BodyModel(root);
         var animator = root.AddComponent<AnimationController>();
-        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.look = look; t.animator = animator; });
+        var held = HeldModel(root);
+        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.heldModel = held; t.look = look; t.animator = animator; });
         var rack = weaponRoot.AddComponent<WeaponRack>(r =>
         {
             r.owner = root; r.input = input; r.impactEffect = impact; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
@@ -248,6 +249,16 @@ public sealed class PlayerRig
         head.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere; r.Material = Material.Get(new Color(0.82f, 0.66f, 0.5f)); });
         body.SetActive(false);
         return body;
+    }
+
+    // At the right hip of the body, pointing ahead, as the soldiers hold theirs.
+    private static MeshRenderer HeldModel(SceneObject root)
+    {
+        var held = new SceneObject("HeldModel", root);
+        held.Transform.LocalPosition = new Vector3(0.36f, 1.2f, -0.3f);
+        var renderer = held.AddComponent<MeshRenderer>(r => r.Material = Material.VertexColored);
+        held.SetActive(false);
+        return renderer;
     }
 
     // The view model's size: long guns are drawn smaller so they stay low in the right corner.

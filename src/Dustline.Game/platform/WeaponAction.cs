@@ -238,9 +238,10 @@ public sealed partial class WeaponAction : Behaviour
             angles.Y += 30f * arc;
             target.X -= 0.12f * arc;
         }
-        bool visible = !(aiming && usesFirstPersonZoomInThirdPerson);
+        // Through a scope the view is the scope's, and in third person the body holds the gun:
+        // the view's gun is out of sight.
+        bool visible = !(aiming && usesFirstPersonZoomInThirdPerson) && look is not { thirdPerson: true };
         if (kind == WeaponKind.Grenade) visible &= ThrowPose(now, ref target, ref angles);
-        // Through a scope the view is the scope's: the gun itself is out of sight.
         if (model.SceneObject.ActiveSelf != visible) model.SceneObject.SetActive(visible);
         model.LocalPosition = Vector3.Lerp(model.LocalPosition, target, MathF.Min(1f, 14f * dt));
         model.LocalRotation = Quaternion.CreateFromYawPitchRoll(angles.Y * EulerMath.Deg2Rad, angles.X * EulerMath.Deg2Rad, angles.Z * EulerMath.Deg2Rad);
