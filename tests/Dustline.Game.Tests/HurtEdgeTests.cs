@@ -16,8 +16,10 @@ public sealed class HurtEdgeTests
         vitals.ApplyDamage(10f, null, false);
         kit.Frames(2);
         Assert.True(edge.alpha > 0.6f, $"flare {edge.alpha}");
+        Assert.True(edge.image!.SceneObject.ActiveSelf);
         kit.Seconds(1.5f);
         Assert.Equal(0f, edge.alpha);
+        Assert.False(edge.image!.SceneObject.ActiveSelf);
 
         vitals.ApplyDamage(vitals.hitPoints - 15f, null, false);
         kit.Seconds(1.5f);

@@ -26,8 +26,11 @@ public sealed class HurtEdge : Behaviour
         float low = vitals.dead ? 0f : Math.Clamp((0.5f - health) * 1.2f, 0f, 0.6f);
         float target = MathF.Max(flare, low);
         if (MathF.Abs(target - alpha) < 0.004f) return;
-        alpha = target;
+        alpha = target < 0.004f ? 0f : target;
         image.Color = new Color(1f, 1f, 1f, alpha);
+        // Off the screen altogether while clear, so it costs nothing to draw.
+        bool show = alpha > 0f;
+        if (image.SceneObject.ActiveSelf != show) image.SceneObject.SetActive(show);
     }
 
     /// <summary>Clear in the middle, deepening to red at the edges.</summary>

@@ -24,6 +24,7 @@ public static class PlayerHud
         edge.GetComponent<UiRect>()!.SetStretch();
         var edgeImage = edge.AddComponent<ImageWidget>(i => { i.Sprite = HurtEdge.Picture(); i.Color = new Color(1f, 1f, 1f, 0f); i.RaycastTarget = false; });
         canvas.AddComponent<HurtEdge>(h => { h.vitals = vitals; h.image = edgeImage; });
+        edge.SetActive(false);
         var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
         stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.1f); i.CornerRadius = 110f; });
         Panel(stick, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(80f, 80f), UiAnchor.Center)
