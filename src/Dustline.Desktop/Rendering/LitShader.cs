@@ -58,11 +58,15 @@ internal sealed unsafe class LitShader : IDisposable
             float sun = max(dot(n, -sunDir), 0.0);
             // Faces turned to the sky get a little more ambient than those turned to the ground.
             float skyward = 0.75 + 0.25 * n.y;
-            vec3 toPoint = pointPos - fragPos;
-            float d = length(toPoint);
-            float fall = clamp(1.0 - d / max(pointRange, 1e-4), 0.0, 1.0);
-            vec3 point = pointColor * (fall * fall * max(dot(n, toPoint / max(d, 1e-4)), 0.0));
-            vec3 lit = base.rgb * (ambient * skyward + sunColor * sun + point);
+            vec3 light = ambient * skyward + sunColor * sun;
+            // The point light, only while one is on (a range of 0 when none).
+            if (pointRange > 0.0) {
+                vec3 toPoint = pointPos - fragPos;
+                float d = length(toPoint);
+                float fall = clamp(1.0 - d / pointRange, 0.0, 1.0);
+                light += pointColor * (fall * fall * max(dot(n, toPoint / max(d, 1e-4)), 0.0));
+            }
+            vec3 lit = base.rgb * light;
             vec3 shade = mix(lit, base.rgb, unlit) + emission;
             float visible = exp(-fogDensity * length(viewPos - fragPos));
             finalColor = vec4(mix(fogColor, shade, visible), base.a);
@@ -109,7 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetPointLight(fog ? FirstPointLight() : null);
     }
 
-    // The first point light that is on; none lights nothing (a zero colour).
+    // The first point light that is on; with none the shader skips it (a range of 0).
     private static Light? FirstPointLight()
     {
         foreach (var light in Light.All)
@@ -121,7 +125,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         SetShaderValue(Shader, _pointPos, light?.Transform.Position ?? Vector3.Zero, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _pointColor, light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _pointRange, light?.Range ?? 1f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _pointRange, light is null ? 0f : MathF.Max(light.Range, 1e-3f), ShaderUniformDataType.Float);
     }
 
     /// <summary>Makes <paramref name="material"/> (none: plain white) the look of the next draws.</summary>

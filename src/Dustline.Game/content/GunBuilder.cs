@@ -27,14 +27,18 @@ internal sealed class GunBuilder
     public GunLayout Layout;
 
     private readonly GunInfo _gun;
+    private readonly bool _coarse;
+    private readonly MeshBuilder _dropped = new();
     private readonly GunLook _look;
     // Bore height, receiver rear and front, width, top, bottom, barrel end.
     private readonly float _bore, _rear, _front, _width, _top, _bottom, _end;
     private float _sightY, _sightZ, _frontSightZ, _leftZ, _leftY;
     private Vector3 _magAt;
 
-    public GunBuilder(GunInfo gun, GunLook look)
+    /// <param name="coarse">Leave out the small details and use fewer sides: the soldiers' guns, seen from afar.</param>
+    public GunBuilder(GunInfo gun, GunLook look, bool coarse = false)
     {
+        _coarse = coarse;
         _gun = gun;
         _look = look;
         bool handgun = gun.Class == GunClass.Pistol;
@@ -74,8 +78,8 @@ internal sealed class GunBuilder
         // Slide over the frame, the dust cover under its front, an angled grip.
         float slide = l.ReceiverHeight * 0.62f, slideBottom = _top - slide;
         Box(GunPart.Receiver, new Vector3(0f, _top - slide * 0.5f, (_rear + _front) * 0.5f), new Vector3(_width, slide, l.ReceiverLength), l.Paint);
-        for (int i = 0; i < 4; i++)
-            Body.AddBox(new Vector3(0f, _top - slide * 0.45f, _rear - 0.012f - i * 0.007f), new Vector3(_width + 0.002f, slide * 0.7f, 0.003f), Dark);
+        for (int i = 0; i < (Detail ? 4 : 0); i++)
+            Fine.AddBox(new Vector3(0f, _top - slide * 0.45f, _rear - 0.012f - i * 0.007f), new Vector3(_width + 0.002f, slide * 0.7f, 0.003f), Dark);
         // The frame under the slide, down to the grip.
         float frameTop = slideBottom + 0.004f;
         Box(GunPart.Receiver, new Vector3(0f, (frameTop - 0.004f) * 0.5f, (_rear + _front) * 0.5f + 0.01f), new Vector3(_width * 0.9f, frameTop + 0.004f, l.ReceiverLength - 0.02f), l.Furniture * 0.8f);
@@ -86,7 +90,7 @@ internal sealed class GunBuilder
         MagazineAt(new Vector3(0f, -0.05f, 0.018f));
         Mag(Vector3.Zero, new Vector3(_width * 0.7f, 0.1f, 0.026f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f), Metal);
         Magazine.AddBox(new Vector3(0f, -0.05f, 0.014f), new Vector3(_width * 0.92f, 0.008f, 0.036f), Dark);
-        if (l.Paint.R > 0.4f) Body.AddBox(new Vector3(0f, _top + 0.004f, _rear - 0.004f), new Vector3(0.008f, 0.012f, 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f), Dark);
+        if (l.Paint.R > 0.4f) Fine.AddBox(new Vector3(0f, _top + 0.004f, _rear - 0.004f), new Vector3(0.008f, 0.012f, 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f), Dark);
         _leftZ = 0.0f;
         _leftY = -0.07f;
     }
@@ -110,11 +114,11 @@ internal sealed class GunBuilder
         TriggerGuard(0f);
         MagazineAt(new Vector3(0f, _bore - 0.004f, cylinderZ));
         Parts |= GunPart.Magazine;
-        Magazine.AddCylinder(AlongZ(Vector3.Zero, 0.05f, 0.024f), 6, Bright);
-        for (int i = 0; i < 6; i++)
+        Magazine.AddCylinder(AlongZ(Vector3.Zero, 0.05f, 0.024f), Seg(6), Bright);
+        for (int i = 0; i < (Detail ? 6 : 0); i++)
         {
             float a = i * MathF.Tau / 6f;
-            Magazine.AddCylinder(AlongZ(new Vector3(MathF.Cos(a) * 0.014f, MathF.Sin(a) * 0.014f, -0.026f), 0.004f, 0.0045f), 5, Dark);
+            Magazine.AddCylinder(AlongZ(new Vector3(MathF.Cos(a) * 0.014f, MathF.Sin(a) * 0.014f, -0.026f), 0.004f, 0.0045f), Seg(5), Dark);
         }
         _leftZ = 0.0f;
         _leftY = -0.07f;
@@ -131,14 +135,14 @@ internal sealed class GunBuilder
         // Upper and lower receiver, an ejection port and a charging handle or a bolt.
         Box(GunPart.Receiver, new Vector3(0f, _bore + l.ReceiverHeight * 0.2f, mid), new Vector3(_width, l.ReceiverHeight * 0.6f, length), l.Paint);
         Box(GunPart.Receiver, new Vector3(0f, _bore - l.ReceiverHeight * 0.3f, mid + length * 0.1f), new Vector3(_width * 0.92f, l.ReceiverHeight * 0.4f, length * 0.8f), l.Paint * 0.8f);
-        if (!doubleBarrel) Body.AddBox(new Vector3(_width * 0.5f, _bore + l.ReceiverHeight * 0.2f, _rear - length * 0.35f), new Vector3(0.004f, l.ReceiverHeight * 0.3f, length * 0.22f), Dark);
+        if (!doubleBarrel) Fine.AddBox(new Vector3(_width * 0.5f, _bore + l.ReceiverHeight * 0.2f, _rear - length * 0.35f), new Vector3(0.004f, l.ReceiverHeight * 0.3f, length * 0.22f), Dark);
         if (l.BoltAction)
         {
             Parts |= GunPart.Bolt;
             Body.AddBox(new Vector3(_width * 0.5f + 0.02f, _bore, _rear - 0.06f), new Vector3(0.04f, 0.008f, 0.008f), Metal);
-            Body.AddSphere(MeshBuilder.Trs(new Vector3(_width * 0.5f + 0.042f, _bore - 0.006f, _rear - 0.06f), Quaternion.Identity, new Vector3(0.016f)), 6, 3, Metal);
+            Body.AddSphere(MeshBuilder.Trs(new Vector3(_width * 0.5f + 0.042f, _bore - 0.006f, _rear - 0.06f), Quaternion.Identity, new Vector3(0.016f)), Seg(6), 3, Metal);
         }
-        else if (!doubleBarrel) Body.AddBox(new Vector3(-_width * 0.5f - 0.008f, _bore + l.ReceiverHeight * 0.15f, _front + length * 0.25f), new Vector3(0.016f, 0.01f, 0.01f), Metal);
+        else if (!doubleBarrel) Fine.AddBox(new Vector3(-_width * 0.5f - 0.008f, _bore + l.ReceiverHeight * 0.15f, _front + length * 0.25f), new Vector3(0.016f, 0.01f, 0.01f), Metal);
 
         if (doubleBarrel)
         {
@@ -173,12 +177,12 @@ internal sealed class GunBuilder
             {
                 // The magazine tube under the barrel and the pump riding on it.
                 float tubeY = _bore - l.BarrelRadius - 0.013f;
-                Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, _front - barrel * 0.42f), barrel * 0.84f, 0.011f), 8, Metal);
+                Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, _front - barrel * 0.42f), barrel * 0.84f, 0.011f), Seg(8), Metal);
                 Parts |= GunPart.Pump;
                 float pz = _front - 0.16f;
-                Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, pz), 0.17f, 0.02f), 8, l.Furniture);
-                for (int i = 0; i < 5; i++)
-                    Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, pz - 0.07f + i * 0.035f), 0.006f, 0.0215f), 8, l.Furniture * 0.7f);
+                Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, pz), 0.17f, 0.02f), Seg(8), l.Furniture);
+                for (int i = 0; i < (Detail ? 5 : 0); i++)
+                    Body.AddCylinder(AlongZ(new Vector3(0f, tubeY, pz - 0.07f + i * 0.035f), 0.006f, 0.0215f), Seg(8), l.Furniture * 0.7f);
                 _leftZ = pz;
                 _leftY = tubeY - 0.022f;
                 return;
@@ -191,10 +195,10 @@ internal sealed class GunBuilder
         Box(GunPart.Receiver, new Vector3(0f, _bore - 0.002f, cz), new Vector3(_width * 0.95f, h, guardLength), _gun.Class == GunClass.Rifle && l.Stock == GunStock.Wood ? l.Furniture : l.Paint * 0.7f);
         // Grooves, or a rail with its teeth for the modern guns.
         if (l.Sight == GunSight.RedDot || l.Stock == GunStock.Skeleton)
-            for (int i = 0; i < (int)(guardLength / 0.025f); i++)
-                Body.AddBox(new Vector3(0f, _bore - 0.002f, _front - 0.012f - i * 0.025f), new Vector3(_width * 1.02f, h * 0.7f, 0.008f), Dark);
+            for (int i = 0; i < (Detail ? (int)(guardLength / 0.025f) : 0); i++)
+                Fine.AddBox(new Vector3(0f, _bore - 0.002f, _front - 0.012f - i * 0.025f), new Vector3(_width * 1.02f, h * 0.7f, 0.008f), Dark);
         else
-            Body.AddBox(new Vector3(0f, _bore - 0.002f, cz), new Vector3(_width * 1.01f, 0.004f, guardLength * 0.8f), Dark);
+            Fine.AddBox(new Vector3(0f, _bore - 0.002f, cz), new Vector3(_width * 1.01f, 0.004f, guardLength * 0.8f), Dark);
         _leftZ = _front - guardLength * 0.55f;
         _leftY = _bore - h * 0.5f - 0.012f;
         if (_gun.Class == GunClass.MachineGun)
@@ -228,12 +232,13 @@ internal sealed class GunBuilder
             {
                 MagazineAt(new Vector3(0f, _bottom, wellZ));
                 var at = Vector3.Zero;
-                for (int i = 0; i < 4; i++)
+                int pieces = Detail ? 4 : 2;
+                for (int i = 0; i < pieces; i++)
                 {
-                    float angle = -0.12f - i * 0.16f;
+                    float angle = -0.12f - i * (0.64f / pieces);
                     var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
-                    var step = Vector3.Transform(new Vector3(0f, -0.05f, 0f), rot);
-                    Mag(at + step * 0.5f, new Vector3(_width * 0.6f, 0.052f, 0.036f), rot, i == 3 ? Dark : Metal);
+                    var step = Vector3.Transform(new Vector3(0f, -0.2f / pieces, 0f), rot);
+                    Mag(at + step * 0.5f, new Vector3(_width * 0.6f, 0.2f / pieces + 0.002f, 0.036f), rot, i == pieces - 1 ? Dark : Metal);
                     at += step;
                 }
                 return;
@@ -241,15 +246,15 @@ internal sealed class GunBuilder
             case GunFeed.Drum:
                 MagazineAt(new Vector3(0f, _bottom - 0.07f, wellZ));
                 Parts |= GunPart.Magazine;
-                Magazine.AddCylinder(MeshBuilder.Trs(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.15f, _width * 1.3f, 0.15f)), 12, Metal);
-                Magazine.AddCylinder(MeshBuilder.Trs(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.05f, _width * 1.4f, 0.05f)), 8, Dark);
+                Magazine.AddCylinder(MeshBuilder.Trs(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.15f, _width * 1.3f, 0.15f)), Seg(12), Metal);
+                Magazine.AddCylinder(MeshBuilder.Trs(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.05f, _width * 1.4f, 0.05f)), Seg(8), Dark);
                 Magazine.AddBox(new Vector3(0f, 0.06f, 0f), new Vector3(_width * 0.6f, 0.03f, 0.04f), Metal);
                 return;
             case GunFeed.TwinDrum:
                 MagazineAt(new Vector3(0f, _bottom - 0.06f, wellZ));
                 Parts |= GunPart.Magazine;
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                    Magazine.AddCylinder(MeshBuilder.Trs(new Vector3(side * 0.05f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(0.1f, 0.05f, 0.1f)), 10, Metal);
+                    Magazine.AddCylinder(MeshBuilder.Trs(new Vector3(side * 0.05f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(0.1f, 0.05f, 0.1f)), Seg(10), Metal);
                 Magazine.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(0.05f, 0.06f, 0.04f), Dark);
                 return;
             case GunFeed.Breech:
@@ -257,14 +262,14 @@ internal sealed class GunBuilder
                 MagazineAt(new Vector3(0f, _bore, _front + 0.02f));
                 Parts |= GunPart.Magazine;
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                    Magazine.AddCylinder(AlongZ(new Vector3(side * l.BarrelRadius, 0f, 0f), 0.06f, l.BarrelRadius * 0.8f), 8, Shell);
+                    Magazine.AddCylinder(AlongZ(new Vector3(side * l.BarrelRadius, 0f, 0f), 0.06f, l.BarrelRadius * 0.8f), Seg(8), Shell);
                 return;
             case GunFeed.Tube:
                 // The shell the hand pushes up into the loading port.
                 MagazineAt(new Vector3(0f, _bottom - 0.01f, _front + 0.06f));
                 Parts |= GunPart.Magazine;
-                Magazine.AddCylinder(AlongZ(Vector3.Zero, 0.06f, 0.01f), 8, Shell);
-                Magazine.AddCylinder(AlongZ(new Vector3(0f, 0f, 0.03f), 0.012f, 0.0105f), 8, Brass);
+                Magazine.AddCylinder(AlongZ(Vector3.Zero, 0.06f, 0.01f), Seg(8), Shell);
+                Magazine.AddCylinder(AlongZ(new Vector3(0f, 0f, 0.03f), 0.012f, 0.0105f), Seg(8), Brass);
                 return;
             case GunFeed.Belt:
                 // The box on the left and the belt climbing into the feed tray.
@@ -272,7 +277,7 @@ internal sealed class GunBuilder
                 Parts |= GunPart.Magazine;
                 Magazine.AddBox(Vector3.Zero, new Vector3(0.1f, 0.11f, 0.12f), l.Paint * 0.75f);
                 Magazine.AddBox(new Vector3(0f, 0.058f, 0f), new Vector3(0.104f, 0.01f, 0.124f), Dark);
-                for (int i = 0; i < 5; i++)
+                for (int i = 0; i < (Detail ? 5 : 0); i++)
                     Magazine.AddBox(new Vector3(0.045f - i * 0.002f, 0.07f + i * 0.012f, 0f), new Vector3(0.012f, 0.012f, 0.05f), Brass);
                 Body.AddBox(new Vector3(0f, _top + 0.004f, _rear - l.ReceiverLength * 0.45f), new Vector3(_width * 1.05f, 0.012f, l.ReceiverLength * 0.35f), Dark);
                 return;
@@ -289,7 +294,7 @@ internal sealed class GunBuilder
             case GunStock.Fixed:
                 Box(GunPart.Stock, new Vector3(0f, _bore - 0.004f, _rear + 0.06f), new Vector3(_width * 0.7f, h * 0.55f, 0.12f), c);
                 Box(GunPart.Stock, new Vector3(0f, _bore - 0.02f, _rear + 0.19f), new Vector3(_width * 0.85f, h * 1.35f, 0.16f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.06f), c);
-                Body.AddBox(new Vector3(0f, _bore - 0.024f, _rear + 0.275f), new Vector3(_width * 0.9f, h * 1.45f, 0.014f), Dark);
+                Fine.AddBox(new Vector3(0f, _bore - 0.024f, _rear + 0.275f), new Vector3(_width * 0.9f, h * 1.45f, 0.014f), Dark);
                 break;
             case GunStock.Folding:
                 // Two struts and a pad, opened out.
@@ -309,7 +314,7 @@ internal sealed class GunBuilder
                 var drop = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f);
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.2f, _rear + length * 0.5f), new Vector3(_width * 0.85f, h * 0.9f, length), drop, c);
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.6f, _rear + length * 0.62f), new Vector3(_width * 0.8f, h * 0.9f, length * 0.7f), drop, c * 0.92f);
-                Body.AddBox(new Vector3(0f, _bore - h * 0.5f, _rear + length + 0.004f), new Vector3(_width * 0.86f, h * 1.6f, 0.012f), drop, Dark);
+                Fine.AddBox(new Vector3(0f, _bore - h * 0.5f, _rear + length + 0.004f), new Vector3(_width * 0.86f, h * 1.6f, 0.012f), drop, Dark);
                 break;
             }
             case GunStock.Thumbhole:
@@ -318,7 +323,7 @@ internal sealed class GunBuilder
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.85f, _rear + 0.2f), new Vector3(_width * 0.8f, h * 0.5f, 0.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.18f), c);
                 Box(GunPart.Stock, new Vector3(0f, _bore - h * 0.3f, _rear + 0.29f), new Vector3(_width * 0.85f, h * 1.7f, 0.04f), c);
                 // Cheek rest.
-                Body.AddBox(new Vector3(0f, _bore + h * 0.45f, _rear + 0.19f), new Vector3(_width * 0.7f, 0.014f, 0.14f), Dark);
+                Fine.AddBox(new Vector3(0f, _bore + h * 0.45f, _rear + 0.19f), new Vector3(_width * 0.7f, 0.014f, 0.14f), Dark);
                 break;
             }
         }
@@ -360,7 +365,7 @@ internal sealed class GunBuilder
                 _frontSightZ = _end + 0.01f;
                 // The bead on a small post at the muzzle, level with the line.
                 Body.AddBox(new Vector3(0f, (ribY + lineY) * 0.5f, _frontSightZ), new Vector3(0.005f, lineY - ribY, 0.006f), Dark);
-                Body.AddSphere(MeshBuilder.Trs(new Vector3(0f, _sightY, _frontSightZ), Quaternion.Identity, new Vector3(0.008f)), 6, 3, Bead);
+                Body.AddSphere(MeshBuilder.Trs(new Vector3(0f, _sightY, _frontSightZ), Quaternion.Identity, new Vector3(0.008f)), Seg(6), 3, Bead);
                 break;
             }
             case GunSight.RedDot:
@@ -393,14 +398,14 @@ internal sealed class GunBuilder
                 _sightZ = z + length * 0.5f;
                 _frontSightZ = z - length * 0.5f;
                 Parts |= GunPart.Scope;
-                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z), length * 0.6f, radius), 10, Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z), length * 0.6f, radius), Seg(10), Dark);
                 // Bells at both ends, the objective the bigger.
-                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z - length * 0.4f), length * 0.2f, radius * 1.5f), 10, Dark);
-                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z + length * 0.4f), length * 0.2f, radius * 1.25f), 10, Dark);
-                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z - length * 0.5f - 0.001f), 0.002f, radius * 1.35f), 10, Glass);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z - length * 0.4f), length * 0.2f, radius * 1.5f), Seg(10), Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z + length * 0.4f), length * 0.2f, radius * 1.25f), Seg(10), Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _sightY, z - length * 0.5f - 0.001f), 0.002f, radius * 1.35f), Seg(10), Glass);
                 // Turrets and rings.
-                Body.AddCylinder(MeshBuilder.Trs(new Vector3(0f, _sightY + radius + 0.008f, z), Quaternion.Identity, new Vector3(0.018f, 0.016f, 0.018f)), 8, Metal);
-                Body.AddCylinder(MeshBuilder.Trs(new Vector3(radius + 0.008f, _sightY, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.016f, 0.014f, 0.016f)), 8, Metal);
+                Body.AddCylinder(MeshBuilder.Trs(new Vector3(0f, _sightY + radius + 0.008f, z), Quaternion.Identity, new Vector3(0.018f, 0.016f, 0.018f)), Seg(8), Metal);
+                Body.AddCylinder(MeshBuilder.Trs(new Vector3(radius + 0.008f, _sightY, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.016f, 0.014f, 0.016f)), Seg(8), Metal);
                 foreach (float rz in (ReadOnlySpan<float>)[z - length * 0.22f, z + length * 0.2f])
                     Body.AddBox(new Vector3(0f, (_top + _sightY) * 0.5f, rz), new Vector3(0.014f, _sightY - _top, 0.016f), Metal);
                 break;
@@ -413,8 +418,8 @@ internal sealed class GunBuilder
         _sightY = y;
         _sightZ = z;
         Body.AddBox(new Vector3(0f, y - 0.006f, z), new Vector3(0.022f, 0.01f, 0.01f), Dark);
-        Body.AddBox(new Vector3(-0.008f, y, z), new Vector3(0.006f, 0.01f, 0.008f), Dark);
-        Body.AddBox(new Vector3(0.008f, y, z), new Vector3(0.006f, 0.01f, 0.008f), Dark);
+        Fine.AddBox(new Vector3(-0.008f, y, z), new Vector3(0.006f, 0.01f, 0.008f), Dark);
+        Fine.AddBox(new Vector3(0.008f, y, z), new Vector3(0.006f, 0.01f, 0.008f), Dark);
     }
 
     private void IronFront(float y, float z)
@@ -423,7 +428,7 @@ internal sealed class GunBuilder
         float baseY = _gun.Class == GunClass.Pistol ? _top : _bore + _look.BarrelRadius;
         float height = MathF.Max(0.006f, y - baseY);
         Body.AddBox(new Vector3(0f, baseY + height * 0.5f, z), new Vector3(0.004f, height, 0.006f), Dark);
-        if (height > 0.02f) Body.AddBox(new Vector3(0f, baseY + 0.006f, z), new Vector3(0.022f, 0.012f, 0.014f), Dark);
+        if (height > 0.02f) Fine.AddBox(new Vector3(0f, baseY + 0.006f, z), new Vector3(0.022f, 0.012f, 0.014f), Dark);
     }
 
     private void Rail(float fromZ, float length) =>
@@ -436,23 +441,23 @@ internal sealed class GunBuilder
         switch (l.Muzzle)
         {
             case GunMuzzle.FlashHider:
-                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end - 0.025f), 0.05f, r * 1.4f), 6, Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end - 0.025f), 0.05f, r * 1.4f), Seg(6), Dark);
                 break;
             case GunMuzzle.Brake:
                 Body.AddBox(new Vector3(0f, _bore, _end - 0.03f), new Vector3(r * 3.6f, r * 2.4f, 0.06f), Dark);
                 Body.AddBox(new Vector3(0f, _bore, _end - 0.03f), new Vector3(r * 3.8f, r * 1.2f, 0.012f), Metal);
                 break;
             case GunMuzzle.Suppressor:
-                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end - 0.09f), 0.18f, MathF.Max(0.018f, r * 2.2f)), 10, Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end - 0.09f), 0.18f, MathF.Max(0.018f, r * 2.2f)), Seg(10), Dark);
                 break;
             case GunMuzzle.Shroud:
             {
                 // A jacket round the barrel with rows of cooling holes.
                 float length = MathF.Min(0.26f, l.BarrelLength * 0.75f);
                 float radius = r * 2.1f;
-                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end + length * 0.5f), length, radius), 8, Metal);
-                for (int i = 0; i < (int)(length / 0.03f); i++)
-                    Body.AddBox(new Vector3(0f, _bore, _end + 0.02f + i * 0.03f), new Vector3(radius * 2.05f, radius * 0.8f, 0.01f), Dark);
+                Body.AddCylinder(AlongZ(new Vector3(0f, _bore, _end + length * 0.5f), length, radius), Seg(8), Metal);
+                for (int i = 0; i < (Detail ? (int)(length / 0.03f) : 0); i++)
+                    Fine.AddBox(new Vector3(0f, _bore, _end + 0.02f + i * 0.03f), new Vector3(radius * 2.05f, radius * 0.8f, 0.01f), Dark);
                 break;
             }
         }
@@ -478,6 +483,14 @@ internal sealed class GunBuilder
 
     // ---- shared pieces ----
 
+    private int Seg(int sides) => _coarse ? Math.Max(4, sides / 2) : sides;
+
+    /// <summary>Small parts worth their triangles only up close.</summary>
+    private bool Detail => !_coarse;
+
+    /// <summary>Where the small parts go: the body, or nowhere for a coarse build.</summary>
+    private MeshBuilder Fine => _coarse ? _dropped : Body;
+
     private void Grip(float length, float rake, Color colour)
     {
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, rake);
@@ -485,7 +498,7 @@ internal sealed class GunBuilder
         float width = _gun.Class == GunClass.Pistol ? _width * 0.95f : 0.03f;
         Box(GunPart.Grip, centre, new Vector3(width, length, 0.036f), rot, colour);
         // Finger grooves down its front.
-        for (int i = 1; i < 4; i++)
+        for (int i = 1; i < (Detail ? 4 : 0); i++)
         {
             var at = Vector3.Transform(new Vector3(0f, -length * i * 0.24f, -0.019f), rot) + new Vector3(0f, 0.004f, 0.012f);
             Body.AddBox(at, new Vector3(width * 1.02f, 0.006f, 0.004f), rot, colour * 0.7f);
@@ -494,6 +507,7 @@ internal sealed class GunBuilder
 
     private void TriggerGuard(float top)
     {
+        if (!Detail) return;
         float z0 = -0.012f, z1 = -0.058f;
         Body.AddBox(new Vector3(0f, top - 0.028f, (z0 + z1) * 0.5f), new Vector3(0.008f, 0.005f, z0 - z1), Metal);
         Body.AddBox(new Vector3(0f, top - 0.014f, z1), new Vector3(0.008f, 0.03f, 0.005f), Metal);
@@ -504,9 +518,9 @@ internal sealed class GunBuilder
     {
         Parts |= GunPart.Barrel;
         if (from - to <= 0f) return;
-        Body.AddCylinder(AlongZ(new Vector3(x, _bore, (from + to) * 0.5f), from - to, radius), 8, colour);
+        Body.AddCylinder(AlongZ(new Vector3(x, _bore, (from + to) * 0.5f), from - to, radius), Seg(8), colour);
         // The bore, dark at the front.
-        Body.AddCylinder(AlongZ(new Vector3(x, _bore, to - 0.0005f), 0.001f, radius * 0.55f), 8, Dark);
+        if (Detail) Body.AddCylinder(AlongZ(new Vector3(x, _bore, to - 0.0005f), 0.001f, radius * 0.55f), Seg(8), Dark);
     }
 
     private void MagazineAt(Vector3 at)

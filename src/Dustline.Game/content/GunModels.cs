@@ -28,6 +28,18 @@ public static class GunModels
     /// <summary>The whole gun, magazine in.</summary>
     public static Mesh For(GunInfo gun) => Build(gun).Whole;
 
+    /// <summary>The same gun without its small parts and with fewer sides, for the soldiers seen from afar.</summary>
+    public static Mesh Far(GunInfo gun)
+    {
+        int key = 100 + gun.Number;
+        if (Cache.TryGetValue(key, out var mesh)) return mesh;
+        var b = new GunBuilder(gun, GunLooks.For(gun), coarse: true).Build();
+        var magazine = b.Magazine.FlatShade().ToMesh("FarMagazine" + gun.Number);
+        mesh = b.Body.FlatShade().AddMesh(magazine, Matrix4x4.CreateTranslation(b.Layout.Magazine)).ToMesh("FarGun" + gun.Number);
+        Cache[key] = mesh;
+        return mesh;
+    }
+
     /// <summary>The gun without what its reload takes out.</summary>
     public static Mesh Body(GunInfo gun) => Build(gun).Body;
 

@@ -64,11 +64,11 @@ public static class HumanoidBody
     /// <summary>The rifle in the right hand, level when the arm is raised to fire; returns its muzzle.</summary>
     public static SceneObject Rifle(NpcModel model, NpcLook look, out SceneObject flash)
     {
-        // The shop's Dune AR, placed so its muzzle sits where the shots leave from.
+        // The shop's Dune AR, with fewer triangles, placed so its muzzle sits where the shots leave from.
         var gun = Guns.Get(SoldierGun);
         var muzzleAt = new Vector3(0, 0.01f, -0.58f);
         var rifle = Part(model.armR!.SceneObject, look, "Rifle", new Vector3(0, -0.56f, -0.02f), m =>
-            m.AddMesh(GunModels.For(gun), Matrix4x4.CreateTranslation(muzzleAt - GunModels.MuzzleOf(gun))));
+            m.AddMesh(GunModels.Far(gun), Matrix4x4.CreateTranslation(muzzleAt - GunModels.MuzzleOf(gun))));
         rifle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -78f * MathF.PI / 180f);
         var muzzle = new SceneObject("Muzzle", rifle) { Layer = NpcHitZone.NpcLayer };
         muzzle.Transform.LocalPosition = muzzleAt;
