@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Tests;
@@ -80,6 +81,20 @@ public sealed class GunModelTests
             // The hands are on the gun.
             Assert.True(Vector3.Distance(l.RightHand, Vector3.Zero) < 0.06f);
             Assert.InRange(l.LeftHand.Z, bounds.Min.Z, 0.05f);
+        });
+    }
+
+    [Fact]
+    public void The_soldiers_far_build_keeps_the_outline_with_far_fewer_triangles()
+    {
+        Assert.All(Guns.All, g =>
+        {
+            Mesh near = GunModels.For(g), far = GunModels.Far(g);
+            Assert.True(far.TriangleCount * 5 < near.TriangleCount * 3, $"{g.Name}: {far.TriangleCount} of {near.TriangleCount}");
+            var a = near.Bounds.Size;
+            var b = far.Bounds.Size;
+            Assert.InRange(b.Z / a.Z, 0.95f, 1.001f);
+            Assert.InRange(b.Y / a.Y, 0.8f, 1.001f);
         });
     }
 }
