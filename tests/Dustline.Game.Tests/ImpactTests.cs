@@ -16,8 +16,12 @@ public sealed class ImpactTests
     public void A_shot_into_a_wall_shows_the_effect_of_what_the_wall_is_made_of(SurfaceMaterial material)
     {
         using var kit = new PlayerTestKit(_ => Wall(material, marked: true));
-        var impact = Shoot(kit);
+        Shoot(kit);
         Assert.Equal(material, kit.Rack.lastImpactMaterial);
+        // Only that material's emitter threw anything, in its own colour and weight.
+        var emitted = kit.Rack.impactEffects.Where(e => e!.ParticleCount > 0).ToArray();
+        var impact = Assert.Single(emitted)!;
+        Assert.Same(kit.Rack.impactEffects[(int)material], impact);
         Assert.Equal(ImpactStyle.For(material).Start, impact.StartColor);
         Assert.Equal(ImpactStyle.For(material).Gravity, impact.Gravity);
     }
@@ -32,9 +36,9 @@ public sealed class ImpactTests
         }
         using (var kit = new PlayerTestKit(_ => PlayerTestKit.Target(6f)))
         {
-            var impact = Shoot(kit);
+            Shoot(kit);
             Assert.Equal(SurfaceMaterial.Flesh, kit.Rack.lastImpactMaterial);
-            Assert.Equal(ImpactStyle.For(SurfaceMaterial.Flesh).Start, impact.StartColor);
+            Assert.True(kit.Rack.impactEffects[(int)SurfaceMaterial.Flesh]!.ParticleCount > 0);
         }
     }
 
@@ -48,14 +52,13 @@ public sealed class ImpactTests
         Assert.True(ImpactStyle.For(SurfaceMaterial.Metal).Lifetime < ImpactStyle.For(SurfaceMaterial.Sand).Lifetime);
     }
 
-    private static Dustline.Engine.Rendering.ParticleEmitter Shoot(PlayerTestKit kit)
+    private static void Shoot(PlayerTestKit kit)
     {
         var gun = kit.Hold(1);
         gun.baseSpread = gun.maxSpread = 0f;
         gun.currentSpread = 0f;
         Assert.True(gun.Fire());
         kit.Frames(2);
-        return kit.Rack.impactEffect!;
     }
 
     // A wall across the view at eye height, 6 m ahead.

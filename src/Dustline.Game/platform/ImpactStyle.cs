@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Platform;
 
@@ -8,6 +9,16 @@ namespace Dustline.Game.Platform;
 /// </summary>
 public readonly record struct ImpactStyle(Color Start, Color End, int Count, float MinSpeed, float MaxSpeed, float Gravity, float Size, float Lifetime, float Spread)
 {
+    public const int MaterialCount = (int)SurfaceMaterial.Flesh + 1;
+
+    /// <summary>An emitter that throws this style's bits when told to.</summary>
+    public void Apply(ParticleEmitter e)
+    {
+        e.Looping = false; e.PlayOnAwake = false; e.EmissionRate = 0f; e.MaxParticles = 48;
+        e.StartColor = Start; e.EndColor = End; e.MinSpeed = MinSpeed; e.MaxSpeed = MaxSpeed; e.Gravity = Gravity;
+        e.StartSize = Size; e.EndSize = Size * 0.3f; e.MinLifetime = Lifetime * 0.5f; e.MaxLifetime = Lifetime; e.SpreadAngle = Spread;
+    }
+
     public static ImpactStyle For(SurfaceMaterial material) => material switch
     {
         SurfaceMaterial.Stone => new(new Color(0.62f, 0.6f, 0.56f), new Color(0.5f, 0.48f, 0.45f, 0f), 10, 0.8f, 2.4f, -3f, 0.13f, 0.55f, 40f),

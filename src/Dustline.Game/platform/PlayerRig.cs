@@ -70,20 +70,19 @@ public sealed class PlayerRig
 
         var weaponRoot = new SceneObject("WeaponRoot", cameraObj);
         weaponRoot.Transform.LocalPosition = WeaponRootAt;
-        var impact = new SceneObject("ImpactEffect").AddComponent<ParticleEmitter>(e =>
-        {
-            e.Looping = false; e.PlayOnAwake = false; e.EmissionRate = 0f; e.MaxParticles = 64;
-            e.MinSpeed = 1f; e.MaxSpeed = 3f; e.SpreadAngle = 45f; e.MinLifetime = 0.2f; e.MaxLifetime = 0.45f;
-            e.StartSize = 0.06f; e.EndSize = 0.02f; e.Gravity = -6f;
-        });
         var body = BodyModel(root);
         var animator = root.AddComponent<AnimationController>();
         var held = HeldModel(root);
         var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.heldModel = held; t.look = look; t.animator = animator; });
         var rack = weaponRoot.AddComponent<WeaponRack>(r =>
         {
-            r.owner = root; r.input = input; r.impactEffect = impact; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
+            r.owner = root; r.input = input; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
         });
+        for (int m = 0; m < ImpactStyle.MaterialCount; m++)
+        {
+            var style = ImpactStyle.For((SurfaceMaterial)m);
+            rack.impactEffects[m] = new SceneObject("ImpactEffect" + (SurfaceMaterial)m).AddComponent<ParticleEmitter>(style.Apply);
+        }
         weaponRoot.AddComponent<WeaponSway>(s => s.viewBob = bob);
 
         void Wire(WeaponAction a)

@@ -38,7 +38,8 @@ public sealed class WeaponRack : Behaviour
     public SceneObject? owner;
     public PlayerInput? input;
     public ThirdPersonRig? thirdPersonRig;
-    public ParticleEmitter? impactEffect;
+    /// <summary>One emitter per <see cref="SurfaceMaterial"/>, each set up in its own style, so a strike on one never recolours the last one's.</summary>
+    public readonly ParticleEmitter?[] impactEffects = new ParticleEmitter?[ImpactStyle.MaterialCount];
 
     /// <summary>When a shot or blow of the player last landed on a body.</summary>
     public float lastFleshHitTime = -10f;
@@ -48,6 +49,7 @@ public sealed class WeaponRack : Behaviour
     public SurfaceMaterial lastImpactMaterial;
 
     private int _selectToken;
+    private bool _impactsSeeded;
     private float _offHandEnd;
 
     public WeaponAction? grenadeAction => grenadeWeapons.Count > 0 ? grenadeWeapons[0] : null;
@@ -156,21 +158,20 @@ public sealed class WeaponRack : Behaviour
     {
         if (material == SurfaceMaterial.Flesh) lastFleshHitTime = Clock.Time;
         lastImpactMaterial = material;
-        if (impactEffect is null) return;
-        var style = ImpactStyle.For(material);
-        impactEffect.Transform.Position = point + normal * 0.02f;
-        impactEffect.Direction = normal;
-        impactEffect.StartColor = style.Start;
-        impactEffect.EndColor = style.End;
-        impactEffect.MinSpeed = style.MinSpeed;
-        impactEffect.MaxSpeed = style.MaxSpeed;
-        impactEffect.Gravity = style.Gravity;
-        impactEffect.StartSize = style.Size;
-        impactEffect.EndSize = style.Size * 0.3f;
-        impactEffect.MinLifetime = style.Lifetime * 0.5f;
-        impactEffect.MaxLifetime = style.Lifetime;
-        impactEffect.SpreadAngle = style.Spread;
-        impactEffect.Emit(style.Count);
+        var effect = impactEffects[(int)material];
+        if (effect is null) return;
+        // The emitters share one draw of the game's numbers, taken at the first strike, so the
+        // rest of the game sees the same numbers however many materials are struck.
+        if (!_impactsSeeded)
+        {
+            _impactsSeeded = true;
+            int seed = Rng.Range(1, int.MaxValue / 2);
+            for (int m = 0; m < impactEffects.Length; m++)
+                if (impactEffects[m] is { } e) e.Seed = seed + m;
+        }
+        effect.Transform.Position = point + normal * 0.02f;
+        effect.Direction = normal;
+        effect.Emit(ImpactStyle.For(material).Count);
     }
 
     protected override void Update()
