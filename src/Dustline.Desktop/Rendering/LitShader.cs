@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: flat colours lit by a sun and ambient light, with
-/// emission and exponential fog. Meshes are always drawn instanced, a single one as a batch of one.
+/// The one shader every mesh is drawn with: flat colours lit by a sun, ambient light and one
+/// point light (a muzzle flash), with emission and exponential fog. Meshes are always drawn instanced, a single one as a batch of one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -48,6 +48,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec3 pointPos;
+        uniform vec3 pointColor;
+        uniform float pointRange;
         out vec4 finalColor;
         void main() {
             vec4 base = colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
@@ -55,14 +58,22 @@ internal sealed unsafe class LitShader : IDisposable
             float sun = max(dot(n, -sunDir), 0.0);
             // Faces turned to the sky get a little more ambient than those turned to the ground.
             float skyward = 0.75 + 0.25 * n.y;
-            vec3 lit = base.rgb * (ambient * skyward + sunColor * sun);
+            vec3 light = ambient * skyward + sunColor * sun;
+            // The point light, only while one is on (a range of 0 when none).
+            if (pointRange > 0.0) {
+                vec3 toPoint = pointPos - fragPos;
+                float d = length(toPoint);
+                float fall = clamp(1.0 - d / pointRange, 0.0, 1.0);
+                light += pointColor * (fall * fall * max(dot(n, toPoint / max(d, 1e-4)), 0.0));
+            }
+            vec3 lit = base.rgb * light;
             vec3 shade = mix(lit, base.rgb, unlit) + emission;
             float visible = exp(-fogDensity * length(viewPos - fragPos));
             finalColor = vec4(mix(fogColor, shade, visible), base.a);
         }
         """;
 
-    private readonly int _emission, _unlit, _useVertexColor, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity;
+    private readonly int _emission, _unlit, _useVertexColor, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _pointPos, _pointColor, _pointRange;
 
     public Shader Shader { get; }
     /// <summary>raylib's material with this shader; its diffuse colour is set before every batch.</summary>
@@ -83,6 +94,9 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _pointPos = GetShaderLocation(Shader, "pointPos");
+        _pointColor = GetShaderLocation(Shader, "pointColor");
+        _pointRange = GetShaderLocation(Shader, "pointRange");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -96,6 +110,22 @@ internal sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, look.FogColor.Rgb(), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, fog ? MathF.Max(look.FogDensity, 0f) : 0f, ShaderUniformDataType.Float);
+        SetPointLight(fog ? FirstPointLight() : null);
+    }
+
+    // The first point light that is on; with none the shader skips it (a range of 0).
+    private static Light? FirstPointLight()
+    {
+        foreach (var light in Light.All)
+            if (light.Type == LightType.Point) return light;
+        return null;
+    }
+
+    private void SetPointLight(Light? light)
+    {
+        SetShaderValue(Shader, _pointPos, light?.Transform.Position ?? Vector3.Zero, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _pointColor, light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _pointRange, light is null ? 0f : MathF.Max(light.Range, 1e-3f), ShaderUniformDataType.Float);
     }
 
     /// <summary>Makes <paramref name="material"/> (none: plain white) the look of the next draws.</summary>

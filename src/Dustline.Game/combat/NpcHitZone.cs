@@ -32,6 +32,9 @@ public class NpcHitZone : Behaviour, IShotTarget
         _ => 1f,
     };
 
+    public bool BodyAlive => vitals.Exists() && !vitals.dead;
+    public bool IsHead => zone == NpcZone.Head;
+
     public void ApplyDamage(float damage, Vector3 point, Vector3 direction, bool fromPlayer, SceneObject? attacker)
     {
         if (!vitals.Exists() || vitals.dead) return;

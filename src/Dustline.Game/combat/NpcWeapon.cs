@@ -3,7 +3,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
-
+using Dustline.Game.Content;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Combat;
@@ -15,7 +15,8 @@ namespace Dustline.Game.Combat;
 /// </summary>
 public class NpcWeapon : Behaviour
 {
-    private static readonly Lazy<SoundClip> RifleShot = new(() => SoundSynth.Gunshot(GunshotKind.Rifle, 7));
+    // The report of the rifle the soldiers carry, heard with distance.
+    private static readonly Lazy<SoundClip> RifleShot = new(() => GunSounds.Report(Guns.Get(HumanoidBody.SoldierGun)));
     private static readonly Lazy<SoundClip> StrikeSound = new(() => SoundSynth.Hit(5));
     private static readonly Color TracerColor = new(1f, 0.85f, 0.45f, 0.9f);
 

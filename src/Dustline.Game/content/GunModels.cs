@@ -5,137 +5,86 @@ using Dustline.Engine.Rendering;
 namespace Dustline.Game.Content;
 
 /// <summary>
-/// Low-poly gun meshes built from boxes and cylinders, pointing down -Z with the grip at the
-/// origin. Each class has its own silhouette and each gun its own proportions and paint, so the
-/// shop's pictures tell them apart. Built once per gun and shared.
+/// Low-poly gun meshes, one per gun, built from its <see cref="GunLook"/> in metres with the
+/// firing hand's grip at the origin and the barrel down -Z. The shop, the first-person view and
+/// the soldiers all show the same model: <see cref="For"/> whole, or <see cref="Body"/> and
+/// <see cref="Magazine"/> apart for the view, whose reload takes the magazine out.
+/// Built once per gun and shared.
 /// </summary>
 public static class GunModels
 {
     // Built once per thread that runs a world; tests run worlds side by side.
     [ThreadStatic] private static Dictionary<int, Mesh>? _cache;
+    [ThreadStatic] private static Dictionary<int, Built>? _built;
     private static Dictionary<int, Mesh> Cache => _cache ??= new();
+    private static Dictionary<int, Built> Builds => _built ??= new();
 
     private static readonly Color Metal = new(0.18f, 0.19f, 0.2f);
     private static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
-    private static readonly Color Glass = new(0.25f, 0.45f, 0.6f);
+    private static readonly Color Brass = new(0.8f, 0.62f, 0.26f);
 
-    // One paint per gun, picked round a small palette of service colours.
-    private static readonly Color[] Paints =
-    [
-        new(0.35f, 0.33f, 0.3f), new(0.55f, 0.47f, 0.33f), new(0.26f, 0.3f, 0.22f), new(0.42f, 0.28f, 0.18f),
-        new(0.3f, 0.32f, 0.36f), new(0.62f, 0.55f, 0.42f), new(0.22f, 0.24f, 0.2f),
-    ];
+    private sealed record Built(Mesh Whole, Mesh Body, Mesh Magazine, GunLayout Layout, GunPart Parts);
 
-    public static Mesh For(GunInfo gun)
+    /// <summary>The whole gun, magazine in.</summary>
+    public static Mesh For(GunInfo gun) => Build(gun).Whole;
+
+    /// <summary>The same gun without its small parts and with fewer sides, for the soldiers seen from afar.</summary>
+    public static Mesh Far(GunInfo gun)
     {
-        if (Cache.TryGetValue(gun.Number, out var mesh)) return mesh;
-        var b = new MeshBuilder();
-        var paint = Paints[gun.Number % Paints.Length];
-        // Longer, heavier guns further down the shop: a small per-gun stretch keeps siblings apart.
-        float stretch = 1f + (gun.Number % 4) * 0.06f;
-        switch (gun.Class)
-        {
-            case GunClass.Pistol: Pistol(b, paint, stretch); break;
-            case GunClass.Smg: Smg(b, paint, stretch, gun.Silent); break;
-            case GunClass.Rifle: Rifle(b, paint, stretch, gun.Silent); break;
-            case GunClass.Shotgun: Shotgun(b, paint, stretch, gun.Pellets > 9); break;
-            case GunClass.Sniper: Sniper(b, paint, stretch); break;
-            case GunClass.MachineGun: MachineGun(b, paint, stretch); break;
-        }
-        mesh = b.FlatShade().ToMesh("Gun" + gun.Number);
-        Cache[gun.Number] = mesh;
+        int key = 100 + gun.Number;
+        if (Cache.TryGetValue(key, out var mesh)) return mesh;
+        var b = new GunBuilder(gun, GunLooks.For(gun), coarse: true).Build();
+        var magazine = b.Magazine.FlatShade().ToMesh("FarMagazine" + gun.Number);
+        mesh = b.Body.FlatShade().AddMesh(magazine, Matrix4x4.CreateTranslation(b.Layout.Magazine)).ToMesh("FarGun" + gun.Number);
+        Cache[key] = mesh;
         return mesh;
     }
 
+    /// <summary>The gun without what its reload takes out.</summary>
+    public static Mesh Body(GunInfo gun) => Build(gun).Body;
+
+    /// <summary>The magazine (cylinder, shells, belt box), placed at <see cref="GunLayout.Magazine"/>.</summary>
+    public static Mesh Magazine(GunInfo gun) => Build(gun).Magazine;
+
+    public static GunLayout Layout(GunInfo gun) => Build(gun).Layout;
+
+    public static GunPart Parts(GunInfo gun) => Build(gun).Parts;
+
     /// <summary>Where the muzzle flash sits, in the model's space.</summary>
-    public static Vector3 MuzzleOf(GunInfo gun) => new(0f, 0.07f, -BarrelEnd(gun));
+    public static Vector3 MuzzleOf(GunInfo gun) => Layout(gun).Muzzle;
 
-    private static float BarrelEnd(GunInfo gun)
+    private static Built Build(GunInfo gun)
     {
-        float stretch = 1f + (gun.Number % 4) * 0.06f;
-        return gun.Class switch
+        if (Builds.TryGetValue(gun.Number, out var built)) return built;
+        var b = new GunBuilder(gun, GunLooks.For(gun)).Build();
+        var magazine = b.Magazine.FlatShade().ToMesh("Magazine" + gun.Number);
+        var body = b.Body.FlatShade().ToMesh("GunBody" + gun.Number);
+        var whole = new MeshBuilder()
+            .AddMesh(body, Matrix4x4.Identity)
+            .AddMesh(magazine, Matrix4x4.CreateTranslation(b.Layout.Magazine))
+            .ToMesh("Gun" + gun.Number);
+        built = new Built(whole, body, magazine, b.Layout, b.Parts);
+        Builds[gun.Number] = built;
+        return built;
+    }
+
+    /// <summary>A spent case: a brass cartridge, or a red shotgun shell with its brass head.</summary>
+    public static Mesh Casing(bool shell)
+    {
+        int key = shell ? 29 : 28;
+        if (Cache.TryGetValue(key, out var mesh)) return mesh;
+        var b = new MeshBuilder();
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        if (shell)
         {
-            GunClass.Pistol => 0.2f * stretch,
-            GunClass.Smg => (gun.Silent ? 0.52f : 0.38f) * stretch,
-            GunClass.Rifle => (gun.Silent ? 0.85f : 0.7f) * stretch,
-            GunClass.Shotgun => 0.75f * stretch,
-            GunClass.Sniper => 0.95f * stretch,
-            _ => 0.8f * stretch,
-        };
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, -0.004f), along, new Vector3(0.016f, 0.045f, 0.016f)), 6, new Color(0.7f, 0.12f, 0.1f));
+            b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, 0f, 0.019f), along, new Vector3(0.017f, 0.01f, 0.017f)), 6, Brass);
+        }
+        else b.AddCylinder(MeshBuilder.Trs(Vector3.Zero, along, new Vector3(0.008f, 0.03f, 0.008f)), 6, Brass);
+        mesh = b.FlatShade().ToMesh(shell ? "Shell" : "Casing");
+        Cache[key] = mesh;
+        return mesh;
     }
-
-    private static void Pistol(MeshBuilder b, Color paint, float s)
-    {
-        b.AddBox(new Vector3(0f, 0.07f, -0.07f * s), new Vector3(0.035f, 0.045f, 0.26f * s), Metal);
-        b.AddBox(new Vector3(0f, -0.02f, 0.02f), new Vector3(0.032f, 0.13f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f), paint);
-        b.AddBox(new Vector3(0f, 0.02f, -0.04f), new Vector3(0.01f, 0.03f, 0.05f), Dark);
-    }
-
-    private static void Smg(MeshBuilder b, Color paint, float s, bool silenced)
-    {
-        b.AddBox(new Vector3(0f, 0.07f, -0.1f * s), new Vector3(0.05f, 0.07f, 0.34f * s), paint);
-        Barrel(b, 0.07f, -0.27f * s, 0.12f * s, 0.012f, Metal);
-        if (silenced) Barrel(b, 0.07f, -0.42f * s, 0.2f * s, 0.022f, Dark);
-        b.AddBox(new Vector3(0f, -0.06f, -0.12f * s), new Vector3(0.03f, 0.16f, 0.04f), Dark);
-        b.AddBox(new Vector3(0f, -0.01f, 0.02f), new Vector3(0.035f, 0.1f, 0.045f), paint);
-        b.AddBox(new Vector3(0f, 0.06f, 0.16f), new Vector3(0.02f, 0.03f, 0.18f), Metal);
-    }
-
-    private static void Rifle(MeshBuilder b, Color paint, float s, bool silenced)
-    {
-        b.AddBox(new Vector3(0f, 0.07f, -0.15f * s), new Vector3(0.055f, 0.08f, 0.5f * s), paint);
-        Barrel(b, 0.075f, -0.52f * s, 0.3f * s, 0.013f, Metal);
-        if (silenced) Barrel(b, 0.075f, -0.76f * s, 0.2f * s, 0.024f, Dark);
-        b.AddBox(new Vector3(0f, -0.05f, -0.18f * s), new Vector3(0.035f, 0.16f, 0.07f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), Dark);
-        b.AddBox(new Vector3(0f, -0.01f, 0.03f), new Vector3(0.035f, 0.1f, 0.045f), Dark);
-        b.AddBox(new Vector3(0f, 0.05f, 0.24f), new Vector3(0.045f, 0.1f, 0.22f), paint);
-        b.AddBox(new Vector3(0f, 0.135f, -0.12f * s), new Vector3(0.03f, 0.04f, 0.08f), Dark);
-    }
-
-    private static void Shotgun(MeshBuilder b, Color paint, float s, bool pump)
-    {
-        b.AddBox(new Vector3(0f, 0.06f, -0.05f * s), new Vector3(0.06f, 0.07f, 0.3f * s), Metal);
-        Barrel(b, 0.085f, -0.45f * s, 0.6f * s, 0.02f, Metal);
-        Barrel(b, 0.05f, -0.4f * s, 0.5f * s, 0.018f, pump ? Dark : Metal);
-        if (pump) b.AddBox(new Vector3(0f, 0.05f, -0.35f * s), new Vector3(0.05f, 0.05f, 0.14f), paint);
-        b.AddBox(new Vector3(0f, 0.03f, 0.24f), new Vector3(0.05f, 0.12f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f), paint);
-    }
-
-    private static void Sniper(MeshBuilder b, Color paint, float s)
-    {
-        b.AddBox(new Vector3(0f, 0.06f, -0.12f * s), new Vector3(0.055f, 0.07f, 0.55f * s), paint);
-        Barrel(b, 0.07f, -0.65f * s, 0.6f * s, 0.014f, Metal);
-        Barrel(b, 0.15f, -0.12f * s, 0.3f, 0.028f, Dark);
-        b.AddBox(new Vector3(0f, 0.15f, -0.27f * s), new Vector3(0.065f, 0.065f, 0.01f), Glass);
-        b.AddBox(new Vector3(0f, 0.04f, 0.3f), new Vector3(0.05f, 0.12f, 0.3f), paint);
-        b.AddBox(new Vector3(0f, -0.03f, -0.02f), new Vector3(0.03f, 0.06f, 0.09f), Dark);
-        // Scope rings, and a folded bipod under the barrel.
-        b.AddBox(new Vector3(0f, 0.115f, -0.02f * s), new Vector3(0.02f, 0.045f, 0.025f), Dark);
-        b.AddBox(new Vector3(0f, 0.115f, -0.22f * s), new Vector3(0.02f, 0.045f, 0.025f), Dark);
-        Legs(b, 0.06f, -0.55f * s, 0.12f);
-    }
-
-    private static void MachineGun(MeshBuilder b, Color paint, float s)
-    {
-        b.AddBox(new Vector3(0f, 0.08f, -0.1f * s), new Vector3(0.08f, 0.1f, 0.55f * s), paint);
-        Barrel(b, 0.08f, -0.6f * s, 0.4f * s, 0.022f, Metal);
-        b.AddBox(new Vector3(0.06f, 0.0f, -0.12f * s), new Vector3(0.09f, 0.12f, 0.14f), Dark);
-        b.AddBox(new Vector3(0f, 0.15f, -0.05f), new Vector3(0.02f, 0.03f, 0.3f), Metal);
-        b.AddBox(new Vector3(0f, 0.04f, 0.28f), new Vector3(0.05f, 0.11f, 0.26f), paint);
-        Legs(b, 0.062f, -0.6f * s, 0.16f);
-    }
-
-    // A bipod hanging from the barrel at (0, top, z), legs spread sideways.
-    private static void Legs(MeshBuilder b, float top, float z, float length)
-    {
-        float cy = top - length * 0.46f, cx = length * 0.18f;
-        b.AddBox(new Vector3(-cx, cy, z), new Vector3(0.012f, length, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f), Dark);
-        b.AddBox(new Vector3(cx, cy, z), new Vector3(0.012f, length, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f), Dark);
-    }
-
-    // A cylinder lying along Z, centred at (0, y, z).
-    private static void Barrel(MeshBuilder b, float y, float z, float length, float radius, Color color) =>
-        b.AddCylinder(MeshBuilder.Trs(new Vector3(0f, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(radius * 2f, length, radius * 2f)), 8, color);
 
     /// <summary>The pan: a flat disc on a handle.</summary>
     public static Mesh Pan()

@@ -19,6 +19,12 @@ public static class PlayerHud
         var canvas = new SceneObject("PlayerHud");
         canvas.AddComponent<Canvas>(c => c.SortOrder = 10);
         var touch = canvas.AddComponent<TouchControls>();
+        Scope(canvas, rack);
+        var edge = Panel(canvas, "HurtEdge", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
+        edge.GetComponent<UiRect>()!.SetStretch();
+        var edgeImage = edge.AddComponent<ImageWidget>(i => { i.Sprite = HurtEdge.Picture(); i.Color = new Color(1f, 1f, 1f, 0f); i.RaycastTarget = false; });
+        canvas.AddComponent<HurtEdge>(h => { h.vitals = vitals; h.image = edgeImage; });
+        edge.SetActive(false);
         var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
         stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.1f); i.CornerRadius = 110f; });
         Panel(stick, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(80f, 80f), UiAnchor.Center)
@@ -57,7 +63,23 @@ public static class PlayerHud
             spread.tickImages[k] = tick.AddComponent<ImageWidget>(i => { i.Color = spread.tickColor; i.RaycastTarget = false; });
             spread.ticks[k] = tick.GetComponent<UiRect>();
         }
+        var marker = Panel(root, "HitMarker", UiAnchor.Center, Vector2.Zero, new Vector2(30f, 30f), UiAnchor.Center);
+        var markerImage = marker.AddComponent<ImageWidget>(i => { i.Sprite = HitMarker.Picture(); i.RaycastTarget = false; });
+        root.AddComponent<HitMarker>(h => { h.rack = rack; h.image = markerImage; h.rect = marker.GetComponent<UiRect>(); });
+        marker.SetActive(false);
         return root;
+    }
+
+    // Under everything else: the scope's round field and black bars either side of it.
+    private static void Scope(SceneObject canvas, WeaponRack rack)
+    {
+        var overlay = Panel(canvas, "ScopeView", UiAnchor.Center, Vector2.Zero, new Vector2(720f, 720f), UiAnchor.Center);
+        overlay.AddComponent<ImageWidget>(i => { i.Sprite = ScopeView.Reticle(512); i.RaycastTarget = false; });
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Panel(overlay, "Side", UiAnchor.Center, new Vector2(side * 760f, 0f), new Vector2(800f, 760f), UiAnchor.Center)
+                .AddComponent<ImageWidget>(i => { i.Color = new Color(0f, 0f, 0f, 1f); i.RaycastTarget = false; });
+        overlay.SetActive(false);
+        canvas.AddComponent<ScopeView>(v => { v.rack = rack; v.overlay = overlay; });
     }
 
     private static MinimapView Radar(SceneObject canvas, SceneObject player)

@@ -5,6 +5,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
+using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Platform;
 
@@ -26,12 +27,9 @@ public sealed class PlayerRig
     public required MinimapView Minimap { get; init; }
 
     // Where the hand holds the weapon, in the camera's space: low and to the right.
-    private static readonly Vector3 WeaponRootAt = new(0.2f, -0.2f, -0.5f);
+    private static readonly Vector3 WeaponRootAt = new(0.19f, -0.17f, -0.42f);
 
-    // One gunshot clip per class, made once per thread that runs a world.
-    [ThreadStatic] private static Dictionary<GunClass, SoundClip>? _shots;
-    private static Dictionary<GunClass, SoundClip> Shots => _shots ??= new();
-    private static SoundClip? _reload, _empty, _swing;
+    private static SoundClip? _empty, _swing;
     private static SoundClip[]? _steps;
 
     /// <summary>
@@ -72,28 +70,33 @@ public sealed class PlayerRig
 
         var weaponRoot = new SceneObject("WeaponRoot", cameraObj);
         weaponRoot.Transform.LocalPosition = WeaponRootAt;
-        var impact = new SceneObject("ImpactEffect").AddComponent<ParticleEmitter>(e =>
-        {
-            e.Looping = false; e.PlayOnAwake = false; e.EmissionRate = 0f; e.MaxParticles = 64;
-            e.MinSpeed = 1f; e.MaxSpeed = 3f; e.SpreadAngle = 45f; e.MinLifetime = 0.2f; e.MaxLifetime = 0.45f;
-            e.StartSize = 0.06f; e.EndSize = 0.02f; e.Gravity = -6f;
-        });
         var body = BodyModel(root);
         var animator = root.AddComponent<AnimationController>();
-        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.look = look; t.animator = animator; });
+        var held = HeldModel(root);
+        var tps = root.AddComponent<ThirdPersonRig>(t => { t.bodyModel = body; t.heldModel = held; t.look = look; t.animator = animator; });
         var rack = weaponRoot.AddComponent<WeaponRack>(r =>
         {
-            r.owner = root; r.input = input; r.impactEffect = impact; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
+            r.owner = root; r.input = input; r.thirdPersonRig = tps; r.startWeapon = startWeapon;
         });
+        for (int m = 0; m < ImpactStyle.MaterialCount; m++)
+        {
+            var style = ImpactStyle.For((SurfaceMaterial)m);
+            rack.impactEffects[m] = new SceneObject("ImpactEffect" + (SurfaceMaterial)m).AddComponent<ParticleEmitter>(style.Apply);
+        }
         weaponRoot.AddComponent<WeaponSway>(s => s.viewBob = bob);
 
         void Wire(WeaponAction a)
         {
+            a.hitSound = GunSounds.Marker(false); a.killSound = GunSounds.Marker(true);
             a.rack = rack; a.input = input; a.look = look; a.walker = walker; a.vitals = vitals; a.viewCamera = camera; a.viewAnim = anim; a.audio = weaponAudio;
         }
-        rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, Wire);
-        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, Wire);
-        var grenade = Grenade(weaponRoot, grenades, Wire);
+        int soldier = World.Current.Prefs.GetInt(SavedKeys.CharacterSelection);
+        var sleeve = SoldierColours.Uniform(soldier);
+        var skin = SoldierColours.Skin(soldier);
+        rack.weaponOrder[WeaponRack.PanNumber] = Pan(weaponRoot, sleeve, skin, Wire);
+        var casings = Casings(weaponRoot, weaponAudio);
+        foreach (var gun in Guns.All) rack.weaponOrder[gun.Number] = Gun(weaponRoot, gun, sleeve, skin, casings, Wire);
+        var grenade = Grenade(weaponRoot, grenades, sleeve, skin, Wire);
         rack.weaponOrder[WeaponRack.GrenadeNumber] = grenade.SceneObject;
         rack.grenadeWeapons.Add(grenade);
         foreach (int n in owned) rack.MarkOwned(n);
@@ -106,15 +109,21 @@ public sealed class PlayerRig
         };
     }
 
-    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Action<WeaponAction> wire)
+    private static SceneObject Gun(SceneObject weaponRoot, GunInfo gun, Color sleeve, Color skin, CasingEjector casings, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Gun" + gun.Number, weaponRoot);
         var model = new SceneObject("Model", obj);
         float scale = ViewScale(gun.Class);
+        var layout = GunModels.Layout(gun);
         model.Transform.LocalScale = new Vector3(scale);
-        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.For(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Body(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        var magazine = new SceneObject("Magazine", model);
+        magazine.Transform.LocalPosition = layout.Magazine;
+        magazine.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Magazine(gun); r.Material = Material.VertexColored; r.CastShadows = false; });
+        var arms = new SceneObject("Arms", model);
+        arms.AddComponent<MeshRenderer>(r => { r.Mesh = ArmModels.For(gun, sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false; });
         var muzzle = new SceneObject("Muzzle", model);
-        muzzle.Transform.LocalPosition = GunModels.MuzzleOf(gun);
+        muzzle.Transform.LocalPosition = layout.Muzzle;
         var flash = MuzzleFlash(muzzle, gun.Class, scale);
         obj.AddComponent<WeaponAction>(a =>
         {
@@ -125,20 +134,42 @@ public sealed class PlayerRig
             a.reloadTime = gun.ReloadTime; a.baseSpread = gun.Spread; a.maxSpread = gun.Spread * 4f; a.spreadPerShot = gun.Spread * 0.3f;
             a.recoil = gun.Recoil; a.sideRecoil = gun.Recoil * 0.25f; a.zoomFov = gun.ZoomFov; a.silentShots = gun.Silent;
             a.usesFirstPersonZoomInThirdPerson = gun.Scoped; a.readyTime = ReadyTime(gun.Class);
-            a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash;
-            // Aimed, the barrel line runs just under the crosshair.
-            a.aimPosition = new Vector3(-WeaponRootAt.X, -WeaponRootAt.Y - GunModels.MuzzleOf(gun).Y * scale - 0.035f, 0.08f);
-            a.fireSound = ShotSound(gun.Class); a.reloadSound = _reload ??= SoundSynth.Reload(); a.emptySound = _empty ??= SoundSynth.Click();
+            a.model = model.Transform; a.muzzle = muzzle.Transform; a.muzzleFlash = flash; a.magazine = magazine.Transform;
+            a.feed = GunLooks.For(gun).Feed; a.boltAction = GunLooks.For(gun).BoltAction;
+            a.ejectionPort = layout.Ejection; a.ejectsShells = gun.Class == GunClass.Shotgun; a.casings = casings;
+            a.aimPosition = AimPosition(layout, scale, EyeRelief(gun, scale));
+            a.fireSound = GunSounds.Report(gun); a.reloadSound = GunSounds.Reload(gun); a.emptySound = _empty ??= SoundSynth.Click();
         });
         return obj;
     }
 
-    private static SceneObject Pan(SceneObject weaponRoot, Action<WeaponAction> wire)
+    /// <summary>
+    /// Where the model sits aimed: its sight line on the camera's axis, the rear sight
+    /// <paramref name="eyeRelief"/> metres in front of the eye.
+    /// </summary>
+    public static Vector3 AimPosition(GunLayout layout, float scale, float eyeRelief) =>
+        new(-WeaponRootAt.X - layout.Sight.X * scale, -WeaponRootAt.Y - layout.Sight.Y * scale, -eyeRelief - WeaponRootAt.Z - layout.Sight.Z * scale);
+
+    // Handguns are held out at arm's length; a long gun comes up to the cheek, its butt just
+    // behind the eye so the stock stays out of the view.
+    private static float EyeRelief(GunInfo gun, float scale)
+    {
+        if (gun.Class == GunClass.Pistol) return 0.36f;
+        float butt = GunModels.Body(gun).Bounds.Max.Z - GunModels.Layout(gun).Sight.Z;
+        return Math.Clamp(butt * scale - 0.01f, 0.1f, 0.3f);
+    }
+
+    private static SceneObject Pan(SceneObject weaponRoot, Color sleeve, Color skin, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Pan", weaponRoot);
         var model = new SceneObject("Model", obj);
         model.Transform.LocalScale = new Vector3(0.45f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Pan(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        // The hand round the end of the handle.
+        new SceneObject("Hand", model).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArmModels.OneHand(WeaponRack.PanNumber, new Vector3(0f, 0.02f, -0.02f), sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false;
+        });
         obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
@@ -151,12 +182,17 @@ public sealed class PlayerRig
         return obj;
     }
 
-    private static WeaponAction Grenade(SceneObject weaponRoot, int count, Action<WeaponAction> wire)
+    private static WeaponAction Grenade(SceneObject weaponRoot, int count, Color sleeve, Color skin, Action<WeaponAction> wire)
     {
         var obj = new SceneObject("Grenade", weaponRoot);
         var model = new SceneObject("Model", obj);
         model.Transform.LocalScale = new Vector3(0.75f);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = GunModels.Grenade(); r.Material = Material.VertexColored; r.CastShadows = false; });
+        // Held from below, the lever under the fingers.
+        new SceneObject("Hand", model).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArmModels.OneHand(WeaponRack.GrenadeNumber, new Vector3(0.01f, -0.045f, 0.01f), sleeve, skin); r.Material = Material.VertexColored; r.CastShadows = false;
+        });
         return obj.AddComponent<WeaponAction>(a =>
         {
             wire(a);
@@ -165,11 +201,27 @@ public sealed class PlayerRig
         });
     }
 
+    private static CasingEjector Casings(SceneObject weaponRoot, SoundPlayer audio)
+    {
+        var ejector = weaponRoot.AddComponent<CasingEjector>(c =>
+        {
+            c.brass = GunModels.Casing(false); c.shell = GunModels.Casing(true); c.audio = audio;
+            c.brassSound = GunSounds.Casing(false); c.shellSound = GunSounds.Casing(true);
+        });
+        for (int i = 0; i < CasingEjector.PoolSize; i++)
+        {
+            var casing = new SceneObject("Casing");
+            ejector.pool[i] = casing.AddComponent<MeshRenderer>(r => { r.Mesh = ejector.brass; r.Material = Material.VertexColored; r.CastShadows = false; });
+            casing.SetActive(false);
+        }
+        return ejector;
+    }
+
     private static SceneObject MuzzleFlash(SceneObject muzzle, GunClass gunClass, float modelScale)
     {
         var flash = new SceneObject("MuzzleFlash", muzzle);
         // Sized in the view, whatever the model's own scale.
-        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.09f : 0.065f) / modelScale;
+        float size = (gunClass is GunClass.Shotgun or GunClass.MachineGun or GunClass.Sniper ? 0.14f : 0.1f) / modelScale;
         flash.Transform.LocalScale = new Vector3(size * 0.6f, size * 1.6f, size * 0.6f);
         // The cone's tip points along +Y; turn it down the barrel.
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -178,6 +230,8 @@ public sealed class PlayerRig
             r.Mesh = Mesh.Cone; r.CastShadows = false;
             r.Material = Material.Get(new Color(1f, 0.8f, 0.35f), new Color(1f, 0.7f, 0.2f), unlit: true);
         });
+        // The flash lights up what is round the muzzle for as long as it shows.
+        new SceneObject("FlashLight", flash).AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 1.6f; l.Range = 5f; });
         flash.SetActive(false);
         return flash;
     }
@@ -196,15 +250,25 @@ public sealed class PlayerRig
         return body;
     }
 
+    // At the right hip of the body, pointing ahead, as the soldiers hold theirs.
+    private static MeshRenderer HeldModel(SceneObject root)
+    {
+        var held = new SceneObject("HeldModel", root);
+        held.Transform.LocalPosition = new Vector3(0.36f, 1.2f, -0.3f);
+        var renderer = held.AddComponent<MeshRenderer>(r => r.Material = Material.VertexColored);
+        held.SetActive(false);
+        return renderer;
+    }
+
     // The view model's size: long guns are drawn smaller so they stay low in the right corner.
     private static float ViewScale(GunClass c) => c switch
     {
-        GunClass.Pistol => 0.62f,
-        GunClass.Smg => 0.5f,
-        GunClass.Rifle => 0.42f,
-        GunClass.Shotgun => 0.42f,
-        GunClass.Sniper => 0.36f,
-        _ => 0.38f,
+        GunClass.Pistol => 0.8f,
+        GunClass.Smg => 0.62f,
+        GunClass.Rifle => 0.55f,
+        GunClass.Shotgun => 0.55f,
+        GunClass.Sniper => 0.5f,
+        _ => 0.5f,
     };
 
     private static float ReadyTime(GunClass c) => c switch
@@ -216,19 +280,4 @@ public sealed class PlayerRig
         GunClass.Sniper => 0.6f,
         _ => 0.7f,
     };
-
-    private static GunshotKind ShotKind(GunClass c) => c switch
-    {
-        GunClass.Pistol => GunshotKind.Pistol,
-        GunClass.Smg => GunshotKind.SubmachineGun,
-        GunClass.Shotgun => GunshotKind.Shotgun,
-        GunClass.Sniper => GunshotKind.Sniper,
-        _ => GunshotKind.Rifle,
-    };
-
-    private static SoundClip ShotSound(GunClass c)
-    {
-        if (!Shots.TryGetValue(c, out var clip)) Shots[c] = clip = SoundSynth.Gunshot(ShotKind(c));
-        return clip;
-    }
 }

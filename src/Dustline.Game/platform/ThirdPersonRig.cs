@@ -1,5 +1,6 @@
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
@@ -8,13 +9,16 @@ namespace Dustline.Game.Platform;
 /// The player's own body, seen in third person. It shows only while the look control is in
 /// third person, and keeps the pose family of the weapon in hand in its animation controller's
 /// integer <see cref="WeaponTypeParameter"/> (0 pan, 1 pistol, 2 long gun, 3 heavy gun,
-/// 4 grenade, 5 unarmed after a ride).
+/// 4 grenade, 5 unarmed after a ride). The body holds the same model as the shop and the view:
+/// the first-person one is out of sight meanwhile.
 /// </summary>
 public sealed class ThirdPersonRig : Behaviour
 {
     public const string WeaponTypeParameter = "WeaponType";
 
     public SceneObject? bodyModel;
+    /// <summary>What the body holds, at its right hand; shown with the body.</summary>
+    public MeshRenderer? heldModel;
     public LookControl? look;
     public AnimationController? animator;
     /// <summary>When the camera last came back from third to first person.</summary>
@@ -25,7 +29,17 @@ public sealed class ThirdPersonRig : Behaviour
     {
         weaponChangeTime = time;
         animator?.SetInteger(WeaponTypeParameter, PoseFamily(weapon));
+        if (heldModel is not null) heldModel.Mesh = HeldMesh(weapon);
     }
+
+    public static Mesh? HeldMesh(WeaponAction? weapon) => weapon switch
+    {
+        null => null,
+        { kind: WeaponKind.Melee } => GunModels.Pan(),
+        { kind: WeaponKind.Grenade } => GunModels.Grenade(),
+        { weaponNumber: >= 1 and <= Guns.Count } w => GunModels.For(Guns.Get(w.weaponNumber)),
+        _ => null,
+    };
 
     public static int PoseFamily(WeaponAction? weapon) => weapon switch
     {
@@ -46,5 +60,6 @@ public sealed class ThirdPersonRig : Behaviour
         if (bodyModel is null) return;
         bool show = look is { thirdPerson: true };
         if (bodyModel.ActiveSelf != show) bodyModel.SetActive(show);
+        if (heldModel is not null && heldModel.SceneObject.ActiveSelf != show) heldModel.SceneObject.SetActive(show);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
 
@@ -46,6 +47,18 @@ public sealed partial class WeaponAction
             _flashUntil = now + 0.05f;
         }
         if (fireSound is not null) Play(fireSound, silentShots ? 0.25f : 1f);
+        Eject();
+    }
+
+    // Out to the right and up, a little different each time; a revolver and a double barrel
+    // keep theirs until the reload.
+    private void Eject()
+    {
+        if (casings is null || model is null || viewCamera is null || feed is GunFeed.Cylinder or GunFeed.Breech) return;
+        var view = viewCamera.Transform;
+        float k = 0.8f + (shotsFired * 37 % 10) * 0.04f;
+        var velocity = view.Right * (1.7f * k) + view.Up * (1.3f * k) + view.Forward * (0.2f - 0.05f * k) + (walker?.velocity ?? Vector3.Zero);
+        casings.Eject(model.TransformPoint(ejectionPort), velocity, ejectsShells);
     }
 
     private void ShootRay(float spreadDegrees)
@@ -61,27 +74,31 @@ public sealed partial class WeaponAction
         var from = muzzle?.Position ?? origin;
         if (Physics.Raycast(origin, dir, out var hit, range, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, dir, damage);
-            rack?.ShowImpact(hit.Point, hit.Normal, flesh);
+            Deliver(hit, dir, damage);
+            rack?.ShowImpact(hit.Point, hit.Normal, Surface.Of(hit.SceneObject));
             Tracers.Spawn(from, hit.Point, TracerWidth, TracerColour, 0.05f);
         }
         else Tracers.Spawn(from, origin + dir * range, TracerWidth, TracerColour, 0.05f);
     }
 
     private static readonly Color TracerColour = new(1f, 0.85f, 0.45f, 0.7f);
-    private const float TracerWidth = 0.012f;
+    private const float TracerWidth = 0.018f;
 
-    /// <summary>Hands the blow to what was hit; true when it was a body.</summary>
-    private bool Deliver(in RaycastHit hit, Vector3 dir, float amount)
+    /// <summary>Hands the blow to what was hit.</summary>
+    private void Deliver(in RaycastHit hit, Vector3 dir, float amount)
     {
         var zone = hit.SceneObject.GetComponent<IShotTarget>();
         if (zone is not null)
         {
+            bool alive = zone.BodyAlive;
             zone.ApplyDamage(amount, hit.Point, dir, true, rack?.owner);
-            return true;
+            bool killed = alive && !zone.BodyAlive;
+            rack?.OnBodyHit(zone.IsHead, killed);
+            var tick = killed ? killSound : hitSound;
+            if (tick is not null) Play(tick, 0.6f);
+            return;
         }
         hit.SceneObject.GetComponentInParent<IPlayerHitReceiver>()?.OnPlayerHit(amount, false);
-        return false;
     }
 
     private void StartSwing()
@@ -100,8 +117,8 @@ public sealed partial class WeaponAction
         var view = viewCamera.Transform;
         if (Physics.SphereCast(view.Position, 0.25f, view.Forward, out var hit, meleeRange, PlayerLayers.NotPlayer))
         {
-            bool flesh = Deliver(hit, view.Forward, damage);
-            rack?.ShowImpact(hit.Point, hit.Normal, flesh);
+            Deliver(hit, view.Forward, damage);
+            rack?.ShowImpact(hit.Point, hit.Normal, Surface.Of(hit.SceneObject));
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
 
@@ -62,8 +63,19 @@ public sealed partial class WeaponAction : Behaviour
     public ViewAnimOffsets? viewAnim;
     public Transform? model;
     public Transform? muzzle;
+    /// <summary>What the reload takes out (magazine, cylinder, shells, belt box), a child of the model.</summary>
+    public Transform? magazine;
+    /// <summary>How the gun is fed and whether it has a bolt to work: they choose its reload.</summary>
+    public GunFeed feed = GunFeed.Straight;
+    public bool boltAction;
+    /// <summary>Where spent cases leave, in the model's space; shotguns throw out shells.</summary>
+    public Vector3 ejectionPort;
+    public bool ejectsShells;
+    [Optional] public CasingEjector? casings;
     [Optional] public SceneObject? muzzleFlash;
     [Optional] public SoundClip? fireSound, reloadSound, emptySound;
+    /// <summary>The ticks of a shot landing on a body and of the one that kills.</summary>
+    public SoundClip? hitSound, killSound;
     /// <summary>The rack's speaker at the player's ear that every weapon sounds through.</summary>
     public SoundPlayer? audio;
     /// <summary>Where the model sits at the hip and when aimed.</summary>
@@ -86,7 +98,8 @@ public sealed partial class WeaponAction : Behaviour
     public int shotsFired;
 
     private bool _triggerWasHeld, _swingPending;
-    private float _swingHitTime, _flashUntil, _swingStart = -10f;
+    private float _swingHitTime, _flashUntil, _swingStart = -10f, _putAwayTime = -10f;
+    private Vector3 _magazineRest;
 
     public bool isReady => rack is not null && !rack.switching && rack.currentWeapon == this && Clock.Time >= rack.switchTime + readyTime;
 
@@ -139,11 +152,17 @@ public sealed partial class WeaponAction : Behaviour
     /// <summary>Stops what the weapon was doing when it is put away.</summary>
     public void PutAway()
     {
+        _putAwayTime = Clock.Time;
         reloading = false;
         aiming = false;
         _swingPending = false;
         if (muzzleFlash is not null) muzzleFlash.SetActive(false);
         if (vitals is not null) vitals.zoomed = false;
+    }
+
+    protected override void Awake()
+    {
+        if (magazine is not null) _magazineRest = magazine.LocalPosition;
     }
 
     protected override void Update()
@@ -183,23 +202,85 @@ public sealed partial class WeaponAction : Behaviour
         ammo -= take;
     }
 
-    // The model's own motion: aim in, kick back, dip for a reload, arc for a swing.
+    // The model's own motion: raised and lowered on a switch, aim in, kick back, the reload of its
+    // kind, the pan's arc and the grenade leaving the hand.
     private void Pose(float now, float dt)
     {
         if (model is null) return;
         var target = aiming ? aimPosition : hipPosition;
-        float kickBack = MathF.Max(0f, 1f - (now - lastShotTime) * 12f) * 0.04f;
+        var angles = new Vector3(restPitch, 0f, 0f);
+        float kickBack = MathF.Max(0f, 1f - (now - lastShotTime) * 12f) * (0.02f + recoil * 0.008f);
         target.Z += kickBack;
-        float pitch = restPitch;
-        if (reloading) { target.Y -= 0.12f; pitch = -35f; }
+        angles.X += kickBack * 120f;
+
+        // A pump gun is racked and a bolt rifle's bolt worked between shots.
+        if (kind == WeaponKind.Gun && (boltAction || (feed == GunFeed.Tube && !automatic)))
+        {
+            float cycle = ReloadMotion.Pulse((now - lastShotTime) * fireRate, 0.25f, 0.8f);
+            if (boltAction) angles.Z -= 18f * cycle;
+            else target.Z += 0.035f * cycle;
+            angles.X -= 5f * cycle;
+        }
+
+        var reload = reloading && reloadTime > 0f ? ReloadMotion.At(feed, boltAction, 1f - (reloadEndTime - now) / reloadTime) : ViewPose.Rest;
+        target += reload.Offset;
+        angles += reload.Angles;
+
+        float down = Lowered(now);
+        target.Y -= 0.24f * down;
+        angles.X -= 45f * down;
+
         float swing = now - _swingStart;
         if (kind == WeaponKind.Melee && swing < meleeSwingDelay + 0.25f)
-            pitch = restPitch - 80f * MathF.Sin(MathF.PI * Math.Clamp(swing / (meleeSwingDelay + 0.25f), 0f, 1f));
-        // Through a scope the view is the scope's: the gun itself is out of sight.
-        bool visible = !(aiming && usesFirstPersonZoomInThirdPerson);
+        {
+            float arc = MathF.Sin(MathF.PI * Math.Clamp(swing / (meleeSwingDelay + 0.25f), 0f, 1f));
+            angles.X -= 80f * arc;
+            angles.Y += 30f * arc;
+            target.X -= 0.12f * arc;
+        }
+        // Through a scope the view is the scope's, and in third person the body holds the gun:
+        // the view's gun is out of sight.
+        bool visible = !(aiming && usesFirstPersonZoomInThirdPerson) && look is not { thirdPerson: true };
+        if (kind == WeaponKind.Grenade) visible &= ThrowPose(now, ref target, ref angles);
         if (model.SceneObject.ActiveSelf != visible) model.SceneObject.SetActive(visible);
         model.LocalPosition = Vector3.Lerp(model.LocalPosition, target, MathF.Min(1f, 14f * dt));
-        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (pitch + kickBack * 120f) * EulerMath.Deg2Rad);
+        model.LocalRotation = Quaternion.CreateFromYawPitchRoll(angles.Y * EulerMath.Deg2Rad, angles.X * EulerMath.Deg2Rad, angles.Z * EulerMath.Deg2Rad);
+        if (magazine is not null)
+        {
+            magazine.LocalPosition = _magazineRest + reload.MagazineOffset;
+            if (magazine.SceneObject.ActiveSelf != reload.MagazineShown) magazine.SceneObject.SetActive(reload.MagazineShown);
+        }
+    }
+
+    // 1 while out of sight below the view, 0 when up: the raise after a switch, the lowering
+    // before one, and the dip of a gun while the other hand throws a grenade.
+    private float Lowered(float now)
+    {
+        if (rack is null || rack.currentWeapon != this) return 0f;
+        if (rack.switching) return ReloadMotion.Ease((now - _putAwayTime) / MathF.Max(0.01f, rack.lowerTime));
+        float down = 1f - ReloadMotion.Ease((now - rack.switchTime) / MathF.Max(0.01f, readyTime));
+        if (rack.offHandThrow && rack.grenadeAction is { } g) down = MathF.Max(down, 0.6f * ReloadMotion.Pulse(now - g.releaseTimer, 0f, rack.offHandThrowTime));
+        return down;
+    }
+
+    // Thrown: the arm pushes forward, the hand is empty a moment, and the next grenade comes up
+    // with its pin pulled. False while the hand is empty.
+    private bool ThrowPose(float now, ref Vector3 target, ref Vector3 angles)
+    {
+        float t = now - releaseTimer;
+        if (t < 0f || t > 1f) return true;
+        if (t < 0.15f)
+        {
+            float push = ReloadMotion.Pulse(t, 0f, 0.3f);
+            target += new Vector3(-0.05f, 0.06f, -0.2f) * push;
+            angles.X -= 30f * push;
+            return true;
+        }
+        if (t < 0.55f || ammo <= 0) return false;
+        float up = ReloadMotion.Ease((t - 0.55f) / 0.3f);
+        target.Y -= 0.2f * (1f - up);
+        angles.Z += 25f * ReloadMotion.Pulse(t, 0.8f, 1f);
+        return true;
     }
 
     private void Play(SoundClip clip, float volume) => audio?.PlayOneShot(clip, volume);

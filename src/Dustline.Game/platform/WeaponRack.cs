@@ -38,12 +38,18 @@ public sealed class WeaponRack : Behaviour
     public SceneObject? owner;
     public PlayerInput? input;
     public ThirdPersonRig? thirdPersonRig;
-    public ParticleEmitter? impactEffect;
+    /// <summary>One emitter per <see cref="SurfaceMaterial"/>, each set up in its own style, so a strike on one never recolours the last one's.</summary>
+    public readonly ParticleEmitter?[] impactEffects = new ParticleEmitter?[ImpactStyle.MaterialCount];
 
     /// <summary>When a shot or blow of the player last landed on a body.</summary>
     public float lastFleshHitTime = -10f;
+    /// <summary>When a shot or blow of the player last struck a head, and last killed.</summary>
+    public float lastHeadHitTime = -10f, lastKillTime = -10f;
+    /// <summary>What the last shot or blow struck.</summary>
+    public SurfaceMaterial lastImpactMaterial;
 
     private int _selectToken;
+    private bool _impactsSeeded;
     private float _offHandEnd;
 
     public WeaponAction? grenadeAction => grenadeWeapons.Count > 0 ? grenadeWeapons[0] : null;
@@ -140,16 +146,32 @@ public sealed class WeaponRack : Behaviour
         PlayerReports.Current?.UpdateGrenadeAmmo();
     }
 
-    /// <summary>Dust or blood where a shot or blow landed.</summary>
-    internal void ShowImpact(Vector3 point, Vector3 normal, bool flesh)
+    /// <summary>A shot or blow landed on a body part: through the head, and whether it killed.</summary>
+    internal void OnBodyHit(bool head, bool killed)
     {
-        if (flesh) lastFleshHitTime = Clock.Time;
-        if (impactEffect is null) return;
-        impactEffect.Transform.Position = point + normal * 0.02f;
-        impactEffect.Direction = normal;
-        impactEffect.StartColor = flesh ? new Color(0.6f, 0.05f, 0.04f) : new Color(0.75f, 0.68f, 0.55f);
-        impactEffect.EndColor = impactEffect.StartColor.WithAlpha(0f);
-        impactEffect.Emit(flesh ? 10 : 6);
+        if (head) lastHeadHitTime = Clock.Time;
+        if (killed) lastKillTime = Clock.Time;
+    }
+
+    /// <summary>Dust, sparks, splinters or blood where a shot or blow landed, by what it struck.</summary>
+    internal void ShowImpact(Vector3 point, Vector3 normal, SurfaceMaterial material)
+    {
+        if (material == SurfaceMaterial.Flesh) lastFleshHitTime = Clock.Time;
+        lastImpactMaterial = material;
+        var effect = impactEffects[(int)material];
+        if (effect is null) return;
+        // The emitters share one draw of the game's numbers, taken at the first strike, so the
+        // rest of the game sees the same numbers however many materials are struck.
+        if (!_impactsSeeded)
+        {
+            _impactsSeeded = true;
+            int seed = Rng.Range(1, int.MaxValue / 2);
+            for (int m = 0; m < impactEffects.Length; m++)
+                if (impactEffects[m] is { } e) e.Seed = seed + m;
+        }
+        effect.Transform.Position = point + normal * 0.02f;
+        effect.Direction = normal;
+        effect.Emit(ImpactStyle.For(material).Count);
     }
 
     protected override void Update()

@@ -4,7 +4,8 @@ using Dustline.Engine.Core;
 namespace Dustline.Game.Platform;
 
 /// <summary>
-/// Lets the weapon root lag behind the look and follow the walk cycle and the landing dip.
+/// Lets the weapon root lag behind the look, leaning into a turn, and follow the walk cycle and
+/// the landing dip.
 /// The camera rig switches it off in third person and zeroes its offsets on return.
 /// </summary>
 public sealed class WeaponSway : Behaviour
@@ -30,5 +31,7 @@ public sealed class WeaponSway : Behaviour
         swayOffset = Vector3.Lerp(swayOffset, target, MathF.Min(1f, smoothing * Clock.DeltaTime));
         var bob = viewBob is null ? Vector3.Zero : new Vector3(viewBob.side, viewBob.raise - viewBob.landingDip, 0f);
         Transform.LocalPosition = restPosition + swayOffset + bob;
+        // Turning, the gun leans into the turn and trails it a little.
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(swayOffset.X * 1.5f, -swayOffset.Y * 1.5f, swayOffset.X * 3f);
     }
 }

@@ -20,7 +20,10 @@ public static class GameScenes
             .Add(CharacterShopScene.Name, CharacterShopScene.Build)
             .Add(ShowroomScene.Name, ShowroomScene.Build)
             .Add(SelectionScene.Name, SelectionScene.Build)
-            .Add(RangeScene.Name, RangeScene.Build);
+            .Add(RangeScene.Name, RangeScene.Build)
+            .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
+            .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
+            .Add(GunSheetScene.FireName, GunSheetScene.BuildFire);
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);

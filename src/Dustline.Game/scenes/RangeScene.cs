@@ -12,7 +12,8 @@ namespace Dustline.Game;
 
 /// <summary>
 /// A shooting range off the menus: the player rig with every gun, the pan and grenades, among
-/// targets at several distances, cover walls, a low roof to crouch under and ammunition boxes.
+/// targets at several distances, cover walls, a low steel roof to crouch under, a wooden step and
+/// ammunition boxes, each marked with what it is made of.
 /// </summary>
 public static class RangeScene
 {
@@ -24,6 +25,7 @@ public static class RangeScene
     private static readonly Color Sand = new(0.78f, 0.7f, 0.5f);
     private static readonly Color Wall = new(0.6f, 0.52f, 0.4f);
     private static readonly Color Crate = new(0.5f, 0.36f, 0.2f);
+    private static readonly Color Steel = new(0.42f, 0.44f, 0.46f);
     private static readonly Color Target = new(0.36f, 0.4f, 0.3f);
     private static readonly Color Skin = new(0.8f, 0.62f, 0.46f);
 
@@ -34,14 +36,14 @@ public static class RangeScene
         sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.4f, -0.9f, -0.6f));
         scene.Look.Sun = sun.AddComponent<Light>();
 
-        Block("Ground", new Vector3(0f, -0.5f, -30f), new Vector3(80f, 1f, 120f), Sand);
+        Block("Ground", new Vector3(0f, -0.5f, -30f), new Vector3(80f, 1f, 120f), Sand, SurfaceMaterial.Sand);
         // Cover along the firing line and a low roof to crouch under.
-        Block("Cover", new Vector3(-4f, 0.6f, -6f), new Vector3(3f, 1.2f, 0.4f), Wall);
-        Block("Cover", new Vector3(4f, 0.6f, -8f), new Vector3(3f, 1.2f, 0.4f), Wall);
-        Block("Wall", new Vector3(-13f, 1.5f, -12f), new Vector3(0.4f, 3f, 8f), Wall);
-        Block("Roof", new Vector3(8f, 1.45f, -3f), new Vector3(3f, 0.2f, 3f), Wall);
-        Block("Post", new Vector3(6.7f, 0.7f, -1.7f), new Vector3(0.3f, 1.4f, 0.3f), Wall);
-        Block("Step", new Vector3(-3f, 0.25f, 2f), new Vector3(2f, 0.5f, 2f), Crate);
+        Block("Cover", new Vector3(-4f, 0.6f, -6f), new Vector3(3f, 1.2f, 0.4f), Wall, SurfaceMaterial.Stone);
+        Block("Cover", new Vector3(4f, 0.6f, -8f), new Vector3(3f, 1.2f, 0.4f), Wall, SurfaceMaterial.Stone);
+        Block("Wall", new Vector3(-13f, 1.5f, -12f), new Vector3(0.4f, 3f, 8f), Wall, SurfaceMaterial.Stone);
+        Block("Roof", new Vector3(8f, 1.45f, -3f), new Vector3(3f, 0.2f, 3f), Steel, SurfaceMaterial.Metal);
+        Block("Post", new Vector3(6.7f, 0.7f, -1.7f), new Vector3(0.3f, 1.4f, 0.3f), Steel, SurfaceMaterial.Metal);
+        Block("Step", new Vector3(-3f, 0.25f, 2f), new Vector3(2f, 0.5f, 2f), Crate, SurfaceMaterial.Wood);
 
         // Dummies right of the soldiers and down the lane, clear of the NPC row's columns.
         foreach (var at in (ReadOnlySpan<Vector3>)[new(7.5f, 0f, -11f), new(-4f, 0f, -14f), new(13f, 0f, -36f), new(0f, 0f, -55f), new(-6f, 0f, -80f)])
@@ -57,13 +59,14 @@ public static class RangeScene
         rig.Camera.SceneObject.AddComponent<CameraRig.CameraControl>(c => { c.playerObj = rig.Root; c.offset = new Vector2(-0.45f, 1.3f); c.clipMask = PlayerLayers.NotPlayer; c.mask = PlayerLayers.NotPlayer; c.thirdPersonRig = rig.Rack.thirdPersonRig; });
     }
 
-    private static void Block(string name, Vector3 centre, Vector3 size, Color colour)
+    private static void Block(string name, Vector3 centre, Vector3 size, Color colour, SurfaceMaterial material)
     {
         var o = new SceneObject(name);
         o.Transform.Position = centre;
         o.Transform.LocalScale = size;
         o.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
         o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = Material.Get(colour); });
+        o.AddComponent<Surface>(s => s.material = material);
     }
 
     // A standing target with a head and a body to shoot at.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Content;
 
 namespace Dustline.Game;
 
@@ -15,12 +16,12 @@ public static class SoldierPictures
 
     private static readonly Kit[] Kits =
     [
-        new(new(0.36f, 0.42f, 0.26f), new(0.30f, 0.36f, 0.22f), new(0.86f, 0.68f, 0.52f), new(0.20f, 0.26f, 0.18f), false, false),
-        new(new(0.26f, 0.32f, 0.20f), new(0.22f, 0.45f, 0.25f), new(0.62f, 0.44f, 0.30f), new(0.14f, 0.22f, 0.16f), true, false),
-        new(new(0.70f, 0.60f, 0.42f), new(0.62f, 0.52f, 0.36f), new(0.78f, 0.58f, 0.42f), new(0.44f, 0.34f, 0.22f), false, true),
-        new(new(0.82f, 0.85f, 0.88f), new(0.92f, 0.94f, 0.96f), new(0.90f, 0.74f, 0.62f), new(0.42f, 0.52f, 0.62f), false, true),
-        new(new(0.14f, 0.16f, 0.20f), new(0.10f, 0.11f, 0.14f), new(0.48f, 0.34f, 0.24f), new(0.08f, 0.10f, 0.16f), false, true),
-        new(new(0.30f, 0.34f, 0.24f), new(0.55f, 0.16f, 0.14f), new(0.80f, 0.62f, 0.48f), new(0.26f, 0.20f, 0.14f), true, false),
+        new(SoldierColours.Uniform(0), new(0.30f, 0.36f, 0.22f), SoldierColours.Skin(0), new(0.20f, 0.26f, 0.18f), false, false),
+        new(SoldierColours.Uniform(1), new(0.22f, 0.45f, 0.25f), SoldierColours.Skin(1), new(0.14f, 0.22f, 0.16f), true, false),
+        new(SoldierColours.Uniform(2), new(0.62f, 0.52f, 0.36f), SoldierColours.Skin(2), new(0.44f, 0.34f, 0.22f), false, true),
+        new(SoldierColours.Uniform(3), new(0.92f, 0.94f, 0.96f), SoldierColours.Skin(3), new(0.42f, 0.52f, 0.62f), false, true),
+        new(SoldierColours.Uniform(4), new(0.10f, 0.11f, 0.14f), SoldierColours.Skin(4), new(0.08f, 0.10f, 0.16f), false, true),
+        new(SoldierColours.Uniform(5), new(0.55f, 0.16f, 0.14f), SoldierColours.Skin(5), new(0.26f, 0.20f, 0.14f), true, false),
     ];
 
     public static int Count => Kits.Length;

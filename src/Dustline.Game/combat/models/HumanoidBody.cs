@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Content;
 using static Dustline.Game.Combat.NpcBodyParts;
 
 
@@ -13,7 +14,8 @@ namespace Dustline.Game.Combat;
 /// </summary>
 public static class HumanoidBody
 {
-    private static readonly Color Gun = new(0.12f, 0.12f, 0.13f);
+    /// <summary>The gun the soldiers carry.</summary>
+    public const int SoldierGun = 6;
     private static readonly Color Plate = new(0.3f, 0.32f, 0.34f);
     private static readonly Color WeakRed = new(0.9f, 0.08f, 0.06f);
     private static readonly Color Flash = new(1f, 0.85f, 0.35f);
@@ -63,15 +65,14 @@ public static class HumanoidBody
     /// <summary>The rifle in the right hand, level when the arm is raised to fire; returns its muzzle.</summary>
     public static SceneObject Rifle(NpcModel model, NpcLook look, out SceneObject flash)
     {
+        // The shop's Dune AR, with fewer triangles, placed so its muzzle sits where the shots leave from.
+        var gun = Guns.Get(SoldierGun);
+        var muzzleAt = new Vector3(0, 0.01f, -0.58f);
         var rifle = Part(model.armR!.SceneObject, look, "Rifle", new Vector3(0, -0.56f, -0.02f), m =>
-        {
-            m.AddBox(new Vector3(0, 0, -0.2f), new Vector3(0.06f, 0.09f, 0.7f), Gun);
-            m.AddBox(new Vector3(0, -0.1f, -0.22f), new Vector3(0.05f, 0.14f, 0.07f), Gun);
-            m.AddBox(new Vector3(0, -0.06f, 0.12f), new Vector3(0.05f, 0.1f, 0.05f), Gun);
-        });
+            m.AddMesh(GunModels.Far(gun), Matrix4x4.CreateTranslation(muzzleAt - GunModels.MuzzleOf(gun))));
         rifle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -78f * MathF.PI / 180f);
         var muzzle = new SceneObject("Muzzle", rifle) { Layer = NpcHitZone.NpcLayer };
-        muzzle.Transform.LocalPosition = new Vector3(0, 0.01f, -0.58f);
+        muzzle.Transform.LocalPosition = muzzleAt;
         flash = Part(muzzle, look, "MuzzleFlash", Vector3.Zero, null);
         flash.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cone; r.Material = Material.Get(Flash, Flash, unlit: true); });
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);

@@ -1,0 +1,9 @@
+namespace Dustline.Game.Platform;
+
+public enum HitMarkKind
+{
+    None,
+    Hit,
+    Head,
+    Kill,
+}
