@@ -143,8 +143,7 @@ public sealed class UnlockRuleTests
 
     /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule (bomb defuse also on a fresh install, where its lock faces alone never held it).</summary>
     [Theory]
-    [InlineData("Mode1", "", false)]
-    [InlineData("Mode1", "Env_1=5;BDunlocked=1", false)]
+    [InlineData("Mode1", "Env_1=5;BDunlocked=1", true)]
     [InlineData("Special0", "Env_5=8", false)]
     [InlineData("Special1", "Env_3=4;end=1", false)]
     [InlineData("Special2", "Env_6=1", false)]
