@@ -171,14 +171,14 @@ public sealed class SelectionScreenTests
     }
 
     [Fact]
-    public void Special_ops_starts_the_map_of_the_chosen_mode_the_night_bomb_map_for_bomb_defuse()
+    public void Special_ops_of_bomb_defuse_starts_its_map_as_a_bomb_match()
     {
         using var f = new SelectionFixture(LevelSelection.DirectStartScenes).Open();
         f.Screen.SelectMap(SelectionMode.BombDefuse);
         f.Game.Click(SpecialOps);
         Assert.False(f.Game.IsShown(SelectionScene.ComingSoonNote));
         f.Game.Seconds(6.5f);
-        Assert.Equal("Env_NightBomb", f.Game.SceneName);
+        Assert.Equal(LevelSelection.DirectStartScenes[SelectionMode.BombDefuse], f.Game.SceneName);
         Assert.Equal((1, 3), (f.Game.Prefs.GetInt(SavedKeys.BombMode), f.Game.Prefs.GetInt(SavedKeys.Envv)));
     }
 
