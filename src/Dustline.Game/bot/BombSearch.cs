@@ -34,9 +34,7 @@ internal sealed class BombSearch
         var device = SceneObject.FindObjectOfType<bombdetect>();
         if (device is null) return default;
         var at = device.Transform.Position;
-        if (_seen != device.SceneObject && Vector3.Distance(eye, at) < SeeRange
-            && !Physics.Linecast(eye, at + new Vector3(0f, 0.3f, 0f), out _, PlayerLayers.NotPlayer))
-            _seen = device.SceneObject;
+        if (_seen != device.SceneObject && Vector3.Distance(eye, at) < SeeRange && InSight(eye, at)) _seen = device.SceneObject;
         if (_seen == device.SceneObject) return new Step(at, Defusing: false);
 
         var handler = SceneObject.FindObjectOfType<BombHandlerScript>();
@@ -46,7 +44,8 @@ internal sealed class BombSearch
         foreach (var spot in Spots(handler))
         {
             float d = Vector3.Distance(feet, spot.Transform.Position);
-            if (d < LookRange) _looked.Add(spot);
+            // Near is not enough: a wall between means the spot is round the other side.
+            if (d < LookRange && InSight(eye, spot.Transform.Position)) _looked.Add(spot);
             if (_looked.Contains(spot) || d >= best) continue;
             best = d;
             next = spot;
@@ -55,6 +54,8 @@ internal sealed class BombSearch
         if (next is null) _looked.Clear();
         return new Step(next?.Transform.Position, Defusing: false);
     }
+
+    private static bool InSight(Vector3 eye, Vector3 at) => !Physics.Linecast(eye, at + new Vector3(0f, 0.3f, 0f), out _, PlayerLayers.NotPlayer);
 
     private static IEnumerable<SceneObject> Spots(BombHandlerScript handler)
     {

@@ -5,6 +5,7 @@ using Dustline.Game.Match;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
 using Dustline.Game.Tests.Match;
+using Dustline.Game.Tests.MatchKit;
 
 namespace Dustline.Game.Tests.Bomb;
 
@@ -163,5 +164,24 @@ public sealed class BombDefuseTests
         m.Ui.Resume();
         m.Game.Frame();
         Assert.True(tick.IsPlaying);
+    }
+
+    [Fact]
+    public void At_the_end_of_the_countdown_the_hands_bring_the_detector_up_and_put_it_away()
+    {
+        using var game = new MatchKitWorld(prefs: p =>
+        {
+            p.SetInt(SavedKeys.BombMode, 1);
+            p.SetInt(SavedKeys.Envv, 3);
+            p.SetInt(SavedKeys.CurrentMap, 1);
+            p.SetInt(SavedKeys.SelectedLevelID, 1);
+        }).Load(BombMatch.Scene);
+        Assert.True(game.IsShown("Countdown"));
+        game.Seconds(3.5f);
+        Assert.False(game.IsShown("HandsView"));
+        Assert.True(game.RunUntil(() => game.IsShown("HandsView"), 1f));
+        Assert.False(game.IsShown("Countdown"));
+        game.Seconds(BombHands.CheckLength + 0.2f);
+        Assert.False(game.IsShown("HandsView"));
     }
 }

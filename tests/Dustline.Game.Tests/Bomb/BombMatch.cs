@@ -15,9 +15,9 @@ internal sealed class BombMatch : IDisposable
 
     public MatchKitWorld Game { get; }
 
-    public BombMatch(bool bot = false, params (string Key, int Value)[] keys)
+    public BombMatch(bool bot = false, int seed = 7, params (string Key, int Value)[] keys)
     {
-        Game = new MatchKitWorld(bot: bot, end: Dustline.Game.Bot.BotEnd.Stay, prefs: p =>
+        Game = new MatchKitWorld(bot: bot, end: Dustline.Game.Bot.BotEnd.Stay, seed: seed, prefs: p =>
         {
             p.SetInt(SavedKeys.BombMode, 1);
             p.SetInt(SavedKeys.Envv, 3);

@@ -10,7 +10,7 @@ namespace Dustline.Game.Kit;
 /// <summary>The first-person hands holding the bomb detector, hung under the view; the hands' own motion raises and lowers them.</summary>
 internal static class BombHands
 {
-    public const string CheckState = "check";
+    public const string RestState = "rest", CheckState = "check";
     public const float CheckLength = 2.4f;
 
     public static void Build(SceneObject camera)
@@ -23,6 +23,8 @@ internal static class BombHands
         Part(view, Mesh.Box, new Vector3(0f, 0.058f, -0.14f), new Vector3(0.12f, 0.005f, 0.07f), new Color(0.3f, 1f, 0.4f), glow: true);
         view.SetActive(false);
         var animator = o.AddComponent<AnimationController>();
+        // The first state is where the controller rests: the hands out of sight.
+        animator.AddState(RestState, 1f, loop: true);
         animator.AddState(CheckState, CheckLength, loop: false);
         o.AddComponent<SoundPlayer>(p => p.Clip = SoundSynth.Clip("DetectorBeep",
             SoundSynth.Mix(SoundSynth.Tone(Waveform.Sine, 1400f, 0.08f, 0.4f), SoundSynth.Silence(0.12f), SoundSynth.Tone(Waveform.Sine, 1900f, 0.1f, 0.4f))));

@@ -26,7 +26,7 @@ internal static class BombSpots
         [JungleClashLayout.Name] = [new(-26.2f, 0.0f, 14.0f), new(-17.0f, 0.0f, 22.0f), new(0.8f, 0.0f, -19.0f), new(19.8f, 0.0f, 18.8f), new(33.8f, 0.0f, -23.2f), new(45.8f, 0.0f, 1.2f)],
         [KillHouseLayout.Name] = [new(-27.0f, 0.0f, -13.5f), new(-21.2f, 0.0f, -2.2f), new(-9.8f, 0.0f, -15.0f), new(-0.5f, 0.0f, -22.8f), new(5.0f, 0.0f, -15.0f), new(25.8f, 0.0f, -15.0f)],
         [DarkFightLayout.Name] = [new(-47.8f, 0.0f, -38.2f), new(-45.2f, 0.0f, 15.5f), new(-22.2f, 0.0f, 13.2f), new(-18.8f, 0.0f, -13.8f), new(12.5f, 0.0f, -21.5f), new(35.2f, 0.0f, 18.8f)],
-        [WinterWarfareLayout.Name] = [new(-39.2f, 0.0f, 6.8f), new(-38.5f, 0.0f, -30.5f), new(-38.5f, 0.0f, 42.2f), new(-35.8f, 0.0f, -16.8f), new(30.8f, 0.0f, -44.2f), new(-38.5f, 0.0f, 22.2f)],
+        [WinterWarfareLayout.Name] = [new(-39.2f, 0.0f, 6.8f), new(-38.5f, 0.0f, -30.5f), new(-38.5f, 0.0f, 42.2f), new(30.8f, 0.0f, -44.2f), new(-38.5f, 0.0f, 22.2f)],
         [PlaneLayout.Name] = [new(-4.0f, 0.0f, -20.2f), new(-4.0f, 0.0f, -10.2f), new(-0.8f, 0.0f, -17.8f), new(0.2f, 0.0f, -6.2f), new(2.0f, 0.0f, -21.8f)],
     };
 
