@@ -28,12 +28,12 @@ internal sealed class BombSearch
     {
         var gm = GameManager.instance;
         if (gm is null || !gm.Mode.Bomb || gm.diffused) return default;
-        var bar = UIManager.instance?.BombLoading;
-        if (bar is { ActiveInHierarchy: true }) return new Step(null, Defusing: true);
-
         var device = SceneObject.FindObjectOfType<bombdetect>();
         if (device is null) return default;
         var at = device.Transform.Position;
+        var bar = UIManager.instance?.BombLoading;
+        if (bar is { ActiveInHierarchy: true }) return new Step(at, Defusing: true);
+
         if (_seen != device.SceneObject && Vector3.Distance(eye, at) < SeeRange && InSight(eye, at)) _seen = device.SceneObject;
         if (_seen == device.SceneObject) return new Step(at, Defusing: false);
 

@@ -145,6 +145,8 @@ public sealed class MatchBot : Behaviour
         var bomb = _bomb.Search(body.Position, eye);
         if (bomb.Defusing && !(visible && target is not null))
         {
+            // Eyes on the device while the bar fills, as a player working on it would have.
+            if (bomb.Goal is { } device) Turn(view, device - eye, player);
             Move(false, false, false, false);
             SetFire(false);
             Aim(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Components;
 using Dustline.Game.Match;
 using Dustline.Game.Missions;
 using Timer = Dustline.Game.Match.Timer;
@@ -19,13 +20,12 @@ internal static class BombHud
     public const float DefuseSpeed = 20f;
 
     private static readonly Color Alarm = new(0.95f, 0.2f, 0.12f);
-    private static readonly Color Fire = new(1f, 0.45f, 0.08f, 0.92f);
 
     public static void Build(SceneObject hud, GameManager gm, UIManager ui, Timer timer)
     {
         DefuseBar(hud, ui);
 
-        var count = KitUi.Hidden(KitUi.Plate(hud, "BombCount", UiAnchor.TopLeft, new Vector2(110f, 100f), new Vector2(180f, 44f)));
+        var count = KitUi.Hidden(KitUi.Plate(hud, "BombCount", UiAnchor.TopLeft, new Vector2(115f, 226f), new Vector2(170f, 40f)));
         KitUi.Text(count, "BombCountText", "BOMB  1", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero, new Vector2(170f, 36f), Alarm);
         ui.bombcount = count;
 
@@ -69,25 +69,36 @@ internal static class BombHud
         ui.BombLoading = plate;
     }
 
-    // Over the view and under the result dialogs: fire first, smoke rolling over it, a white flash and the boom.
+    // Over the view and under the result dialogs: the fireball, smoke rolling in over it from the edges,
+    // a white flash and the boom; as the fire comes up the bomb itself goes and leaves its smoke.
     private static void Blast(GameManager gm)
     {
         var canvas = MenuKit.Canvas("BombBlast", sortOrder: 25);
-        gm.BlastGM = KitUi.Hidden(Cover(canvas, BlastFireName, Fire));
-        foreach (var (at, size) in new[] { (new Vector2(-260f, 80f), 520f), (new Vector2(240f, -60f), 600f), (new Vector2(0f, 160f), 420f) })
-        {
-            var ball = KitUi.Plate(gm.BlastGM, "Fireball", UiAnchor.Center, at, new Vector2(size, size * 0.8f), new Color(1f, 0.8f, 0.25f, 0.8f));
-            ball.GetComponent<ImageWidget>()!.CornerRadius = size * 0.4f;
-        }
-        gm.SmokeGM = KitUi.Hidden(Cover(canvas, "BlastSmoke", new Color(0.12f, 0.11f, 0.1f, 0.55f)));
-        foreach (var (at, size) in new[] { (new Vector2(-340f, -200f), 560f), (new Vector2(320f, 220f), 640f) })
-        {
-            var cloud = KitUi.Plate(gm.SmokeGM, "SmokeCloud", UiAnchor.Center, at, new Vector2(size, size * 0.6f), new Color(0.2f, 0.19f, 0.18f, 0.7f));
-            cloud.GetComponent<ImageWidget>()!.CornerRadius = size * 0.3f;
-        }
-        gm.fadeee = KitUi.Hidden(Cover(canvas, "BlastFlash", new Color(1f, 0.95f, 0.85f, 0.35f)));
+        gm.BlastGM = KitUi.Hidden(Cover(canvas, BlastFireName, new Color(0.95f, 0.32f, 0.04f, 0.55f)));
+        foreach (var (at, size, colour) in new[]
+                 {
+                     (new Vector2(-230f, 60f), 560f, new Color(0.98f, 0.42f, 0.06f, 0.9f)),
+                     (new Vector2(250f, -40f), 620f, new Color(0.98f, 0.48f, 0.08f, 0.9f)),
+                     (new Vector2(0f, 20f), 460f, new Color(1f, 0.72f, 0.18f, 0.92f)),
+                     (new Vector2(-60f, -10f), 260f, new Color(1f, 0.93f, 0.55f, 0.95f)),
+                 })
+            Blob(gm.BlastGM, "Fireball", at, new Vector2(size, size * 0.82f), colour);
+        gm.BlastGM.AddComponent<ActivationEvents>().onEnableEvent.AddListener(() => SceneObject.FindObjectOfType<bombdetect>()?.BlastCam());
+
+        gm.SmokeGM = KitUi.Hidden(KitUi.Group(canvas, "BlastSmoke"));
+        foreach (var (at, w, h) in new[] { (new Vector2(-520f, -260f), 760f, 520f), (new Vector2(520f, -240f), 760f, 540f),
+                     (new Vector2(-500f, 300f), 720f, 460f), (new Vector2(500f, 300f), 760f, 480f), (new Vector2(0f, -380f), 900f, 360f) })
+            Blob(gm.SmokeGM, "SmokeCloud", at, new Vector2(w, h), new Color(0.16f, 0.15f, 0.14f, 0.88f));
+
+        gm.fadeee = KitUi.Hidden(Cover(canvas, "BlastFlash", new Color(1f, 0.97f, 0.9f, 0.22f)));
         gm.trt = KitUi.Hidden(KitUi.Group(canvas, "BlastBoom"));
         gm.trt.AddComponent<SoundPlayer>(p => { p.Clip = SoundSynth.Explosion(7); p.PlayOnAwake = true; });
+    }
+
+    private static void Blob(SceneObject parent, string name, Vector2 at, Vector2 size, Color colour)
+    {
+        var blob = KitUi.Plate(parent, name, UiAnchor.Center, at, size, colour);
+        blob.GetComponent<ImageWidget>()!.CornerRadius = MathF.Min(size.X, size.Y) * 0.5f;
     }
 
     private static SceneObject Cover(SceneObject parent, string name, Color colour)
