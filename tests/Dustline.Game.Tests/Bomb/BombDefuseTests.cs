@@ -28,6 +28,18 @@ public sealed class BombDefuseTests
     }
 
     [Fact]
+    public void The_screens_and_controls_come_back_after_7_s_and_the_pause_button_after_9_s()
+    {
+        using var m = new BombMatch();
+        // The match waits 7.5 s before handing over.
+        Assert.True(m.Gm.canvasMain!.ActiveSelf);
+        Assert.True(m.Gm.controlsCanvas!.ActiveSelf);
+        Assert.False(m.Gm.pauseButton!.ActiveSelf);
+        m.Game.Seconds(1.7f);
+        Assert.True(m.Gm.pauseButton.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_the_zone_at_99_percent_and_coming_back_starts_the_bar_at_nothing()
     {
         using var m = new BombMatch();

@@ -81,4 +81,16 @@ public sealed class TimeBombTests
         game.Seconds(1.6f);
         Assert.True(game.IsShown("WinDialog"));
     }
+
+    [Fact]
+    public void In_the_open_world_the_hands_are_out_for_5_s_and_then_put_away()
+    {
+        using var game = OpenWorldMission();
+        var hands = bombhands._instance!;
+        Assert.True(hands.SceneObject.ActiveSelf);
+        game.Seconds(4.8f);
+        Assert.True(hands.SceneObject.ActiveSelf);
+        game.Seconds(0.4f);
+        Assert.False(hands.SceneObject.ActiveSelf);
+    }
 }

@@ -8,13 +8,13 @@ public sealed class BombBlink : Behaviour
 {
     public const float Period = 1f, OnFor = 0.25f;
 
-    public SceneObject? lamp;
+    public MeshRenderer? lamp;
     public Light? glow;
 
     protected override void Update()
     {
         bool on = Clock.Time % Period < OnFor;
-        if (lamp.Exists() && lamp.GetComponent<MeshRenderer>() is { } r && r.Enabled != on) r.Enabled = on;
+        if (lamp.Exists() && lamp.Enabled != on) lamp.Enabled = on;
         if (glow.Exists() && glow.Enabled != on) glow.Enabled = on;
     }
 }

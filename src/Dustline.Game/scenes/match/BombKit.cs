@@ -35,6 +35,7 @@ internal static class BombKit
         }
 
         BombHud.Build(hud, gm, ui, timer);
+        new SceneObject("DisableControls").AddComponent<DisableControls>();
         BombHands.Build(rig.Camera.SceneObject);
         // A victory shown by the defuse itself stops the clock as the victory band does.
         ui.WinDialouge?.AddComponent<MatchClockStop>(s => s.timer = timer);

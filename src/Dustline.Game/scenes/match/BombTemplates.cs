@@ -56,7 +56,7 @@ internal static class BombTemplates
             l.Range = 3f;
             l.Intensity = 1.5f;
         });
-        root.AddComponent<BombBlink>(b => { b.lamp = light; b.glow = glow; });
+        root.AddComponent<BombBlink>(b => { b.lamp = light.GetComponent<MeshRenderer>(); b.glow = glow; });
 
         root.AddComponent<SoundPlayer>(p =>
         {
