@@ -49,6 +49,7 @@ internal static class RunReport
         json.WriteString("endedBy", match.EndedBy);
         json.WriteNumber("kills", match.Kills);
         json.WriteNumber("headshots", match.Headshots);
+        json.WriteBoolean("defused", match.Defused);
         json.WriteNumber("coinsAtStart", match.CoinsAtStart);
         json.WriteNumber("coinsAtEnd", match.CoinsAtEnd);
         json.WriteStartArray("coinChanges");

@@ -101,6 +101,25 @@ public class HeadlessRunTests
         Assert.Equal(end, json.GetProperty("prefs").GetProperty("Coins").GetInt32());
     }
 
+    [Fact]
+    public void The_bot_wins_bomb_defuse_on_the_night_bomb_map_with_the_defuse_and_the_report_says_so()
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--scene", "Env_NightBomb", "--set", "BombMode=1", "--set", "Envv=3",
+            "--set", "CurrentMap=1", "--bot", "--bot-end", "stay", "--seconds", "300", "--seed", "7", "--prefs", folder["prefs.json"], "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var json = ReportJson.Load(report);
+        Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
+        var match = Assert.Single(json.GetProperty("matches").EnumerateArray());
+        Assert.Equal(("BOMB DEFUSE", "won", true), (match.GetProperty("mode").GetString(), match.GetProperty("result").GetString(),
+            match.GetProperty("defused").GetBoolean()));
+        Assert.Contains(match.GetProperty("endedBy").GetString(), new[] { "last kill", "bomb defused" });
+        Assert.Equal(1, json.GetProperty("prefs").GetProperty("Env_4").GetInt32());
+    }
+
     [Theory]
     [InlineData("elsewhere/mine.json", "elsewhere/dustline.log")]
     [InlineData(null, "dustline/dustline.log")]

@@ -36,6 +36,7 @@ public sealed class MatchBot : Behaviour
     public static BotEnd End { get; set; } = BotEnd.Next;
 
     private ScriptedInputSource _input = null!;
+    private readonly BombSearch _bomb = new();
     private readonly List<Vector3> _path = new();
     private int _corner;
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
@@ -139,6 +140,25 @@ public sealed class MatchBot : Behaviour
             GoTowards(body, view, box);
             return;
         }
+        // The bomb: while the bar fills the bot holds its ground and only shoots what it sees; with nobody
+        // in sight it walks the spots it knows until it finds the device.
+        var bomb = _bomb.Search(body.Position, eye);
+        if (bomb.Defusing && !(visible && target is not null))
+        {
+            // Eyes on the device while the bar fills, as a player working on it would have.
+            if (bomb.Goal is { } device) Turn(view, device - eye, player);
+            Move(false, false, false, false);
+            SetFire(false);
+            Aim(false);
+            return;
+        }
+        if (bomb.Goal is { } spot && (!visible || target is null))
+        {
+            Aim(false);
+            SetFire(false);
+            GoTowards(body, view, spot);
+            return;
+        }
         if (target is null)
         {
             Release();
@@ -151,7 +171,7 @@ public sealed class MatchBot : Behaviour
             bool close = distance <= StandOffRange;
             Turn(view, chest - eye, player);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
-            Walk(body, close ? null : NextCorner(body.Position, target.Transform.Position));
+            Walk(body, close || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
             // Shots wait for the sights to settle, as a steady hand would.
             bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;

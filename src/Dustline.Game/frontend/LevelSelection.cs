@@ -101,7 +101,7 @@ public sealed partial class LevelSelection : Behaviour
     {
         PlayClickSound();
         if (selectedMapTemp < 0 || selectedMapTemp >= DirectStartScenes.Length) return;
-        // The night bomb map would start a bomb match with no end while bomb defuse is not built.
+        // A direct start into a mode with no end yet stays on the selection screen.
         if (!SelectionMode.IsBuilt(selectedMapTemp))
         {
             Log.Info($"Mode {selectedMapTemp} is not built yet; staying on the selection screen.");

@@ -1,4 +1,3 @@
-using System.Collections;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game.Persistence;
@@ -117,15 +116,11 @@ public partial class GameManager
             if (lastEnemyVO is not null) Speak(lastEnemyVO);
             myAudio.Volume = volume;
         }
-        if (Mode.Bomb && !diffused) StartSequence(FindBombHint());
-    }
-
-    private IEnumerator FindBombHint()
-    {
-        Panels.Show(findbomb);
-        yield return Wait.RealSeconds(4f);
-        Panels.Hide(findbomb);
-        Log.Info("clear");
+        if (Mode.Bomb && !diffused)
+        {
+            Panels.Show(findbomb);
+            StartSequence(FindBom());
+        }
     }
 
     public void Vic() => EndMatch(true, 1.5f, MatchEnd.LastKill);

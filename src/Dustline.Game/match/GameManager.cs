@@ -162,6 +162,7 @@ public partial class GameManager : Behaviour
                 starter = true;
                 totalInLevelEnemy = active.enemiesInSelectedLevel;
                 SetEnemyCounter();
+                SetBomb();
             }
         }
 

@@ -35,6 +35,7 @@ public abstract class MatchCountdown : Behaviour
         yield return Wait.RealSeconds(0.8f);
         Finish();
         counterfadeoff();
+        if ((GameManager.instance?.Mode ?? default).Bomb) Missions.bombhands._instance?.HandsAnim();
     }
 
     private void Play(SoundClip clip) => GetComponent<SoundPlayer>()?.PlayOneShot(clip);

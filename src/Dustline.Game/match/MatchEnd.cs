@@ -7,6 +7,8 @@ public static class MatchEnd
     public const string PlayerDied = "player died";
     public const string TimeLimit = "time limit";
     public const string BombWentOff = "bomb went off";
+    /// <summary>Every enemy was dead already; the defuse brought the victory.</summary>
+    public const string Defused = "bomb defused";
     public const string SceneLeft = "scene left";
     public const string RunEnded = "run ended";
 }

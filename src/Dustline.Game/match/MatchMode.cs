@@ -153,8 +153,8 @@ public readonly struct MatchMode
         new(m => m._envv == 5, MatchModeKind.Grenade),
     ];
 
-    // Bomb defuse and team deathmatch have no end yet, and the open world and the climb have no
-    // scene: none of them is offered until it is built.
+    // Team deathmatch has no end yet, and the open world and the climb have no scene: none of them
+    // is offered until it is built.
     private static readonly (MatchModeKind Mode, bool Built)[] Built =
     [
         (MatchModeKind.Campaign, true),
@@ -162,7 +162,7 @@ public readonly struct MatchMode
         (MatchModeKind.Survival, true),
         (MatchModeKind.TargetKilling, true),
         (MatchModeKind.Grenade, true),
-        (MatchModeKind.BombDefuse, false),
+        (MatchModeKind.BombDefuse, true),
         (MatchModeKind.TeamDeathmatch, false),
         (MatchModeKind.OpenWorld, false),
         (MatchModeKind.ReachTop, false),

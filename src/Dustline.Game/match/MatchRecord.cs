@@ -37,6 +37,8 @@ public sealed class MatchRecord
     public string Result { get; private set; } = MatchResult.StillRunning;
     public string EndedBy => _endedBy ?? MatchEnd.RunEnded;
     public int Kills { get; private set; }
+    /// <summary>The bomb of this match was defused, whatever came after.</summary>
+    public bool Defused { get; private set; }
     public int Headshots { get; private set; }
     public int CoinsAtStart { get; }
     public int CoinsAtEnd => ChangeCount > 0 ? _ledger[_firstChange + ChangeCount - 1].Balance : CoinsAtStart;
@@ -52,6 +54,11 @@ public sealed class MatchRecord
     public void CountKill() => Kills++;
 
     public void CountHeadshot() => Headshots++;
+
+    public void CountDefuse()
+    {
+        if (Result == MatchResult.StillRunning) Defused = true;
+    }
 
     /// <summary>The match's result; a defeat comes as two calls, and only the first settles it.</summary>
     public void Settle(bool won, string endedBy)

@@ -154,6 +154,7 @@ public partial class UIManager : Behaviour
         Panels.Show(PauseDialouge);
         Clock.TimeScale = 0f;
         StopAllAudios();
+        PauseBombSound(true);
         var gm = GameManager.instance;
         if (gm is not null && gm.isTDM)
         {
@@ -169,6 +170,7 @@ public partial class UIManager : Behaviour
         Clock.TimeScale = 1f;
         if (SoloHandler() is not null) MatchServices.Ads?.ShowBanner();
         SetCrosshair(true);
+        PauseBombSound(false);
         Panels.Hide(PauseDialouge);
         Panels.Show(minimap1);
         ResumeAllAudios();
@@ -182,10 +184,6 @@ public partial class UIManager : Behaviour
     }
 
     private static ISoloMode? SoloHandler() => SceneObject.FindObjectOfType<ISoloMode>();
-
-    public void bombon() => Panels.Show(BombLoading);
-
-    public void bomboff() => Panels.Hide(BombLoading);
 
     public void Wave1() => Panels.Show(wave1);
 

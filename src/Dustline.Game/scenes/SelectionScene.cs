@@ -101,14 +101,15 @@ public static class SelectionScene
             if (position >= 0) screen.modes[position] = card;
             // No rule opens position 6, so that card is held by its hint overlay alone.
             if (position >= 0 && position != 6) card.Interactable = false;
-            var lockName = mode switch { 1 => "BD", 4 => "TK", 5 => "GT", 2 => "SU", 3 => "Zombie", _ => "" };
-            if (lockName.Length > 0) GuardedByProgress(card, title, emblem, lockName, hint);
             switch (mode)
             {
                 case 2: screen.lockpanel7 = SelectionLocks.Mode(card, title, emblem, "WIN 5 CAMPAIGN LEVELS"); break;
                 case 5: screen.lockpanel2 = SelectionLocks.Mode(card, title, emblem, "WIN 5 ZOMBIE LEVELS"); break;
                 case 1: screen.lockpanel8 = SelectionLocks.Mode(card, title, emblem, "WIN 5 CAMPAIGN LEVELS"); break;
             }
+            // The guard goes on top: it takes the taps, where a click on a plain lock face would reach the card beneath.
+            var lockName = mode switch { 1 => "BD", 4 => "TK", 5 => "GT", 2 => "SU", 3 => "Zombie", _ => "" };
+            if (lockName.Length > 0) GuardedByProgress(card, title, emblem, lockName, hint);
             if (!SelectionMode.IsBuilt(mode)) ComingSoon(card, hint => SelectionLocks.Mode(card, title, emblem, hint));
         }
 

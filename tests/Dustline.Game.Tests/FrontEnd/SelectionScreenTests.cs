@@ -171,16 +171,21 @@ public sealed class SelectionScreenTests
     }
 
     [Fact]
-    public void Special_ops_of_a_mode_not_built_stays_on_the_screen_and_of_a_built_one_starts_its_map()
+    public void Special_ops_of_bomb_defuse_starts_its_map_as_a_bomb_match()
     {
         using var f = new SelectionFixture(LevelSelection.DirectStartScenes).Open();
-        // Only code can still choose bomb defuse: its card is coming soon.
         f.Screen.SelectMap(SelectionMode.BombDefuse);
         f.Game.Click(SpecialOps);
-        Assert.True(f.Game.IsShown(SelectionScene.ComingSoonNote));
+        Assert.False(f.Game.IsShown(SelectionScene.ComingSoonNote));
         f.Game.Seconds(6.5f);
-        Assert.Equal(SelectionScene.Name, f.Game.SceneName);
+        Assert.Equal(LevelSelection.DirectStartScenes[SelectionMode.BombDefuse], f.Game.SceneName);
+        Assert.Equal((1, 3), (f.Game.Prefs.GetInt(SavedKeys.BombMode), f.Game.Prefs.GetInt(SavedKeys.Envv)));
+    }
 
+    [Fact]
+    public void Special_ops_of_survival_starts_its_map()
+    {
+        using var f = new SelectionFixture(LevelSelection.DirectStartScenes).Open();
         f.Screen.SelectMap(SelectionMode.Survival);
         f.Game.Click(SpecialOps);
         f.Game.Seconds(6.5f);

@@ -141,10 +141,9 @@ public sealed class UnlockRuleTests
         Assert.False(f.Game.CanPress(SelectionScene.ModeButton(5)));
     }
 
-    /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule (bomb defuse also on a fresh install, where its lock faces alone never held it).</summary>
+    /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule; bomb defuse, built, opens once unlocked.</summary>
     [Theory]
-    [InlineData("Mode1", "", false)]
-    [InlineData("Mode1", "Env_1=5;BDunlocked=1", false)]
+    [InlineData("Mode1", "Env_1=5;BDunlocked=1", true)]
     [InlineData("Special0", "Env_5=8", false)]
     [InlineData("Special1", "Env_3=4;end=1", false)]
     [InlineData("Special2", "Env_6=1", false)]
@@ -165,6 +164,18 @@ public sealed class UnlockRuleTests
         if (built) return;
         Assert.Equal(before, f.Snapshot());
         Assert.Equal(SelectionScene.Name, f.Game.SceneName);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Env_1=5", false)]
+    [InlineData("BDunlocked=1", true)]
+    public void The_bomb_defuse_card_opens_only_once_bomb_defuse_is_unlocked(string saved, bool opens)
+    {
+        using var f = new SelectionFixture("Env_0").Open(saved);
+        Assert.Equal(opens, f.Game.CanPress("Mode1"));
+        f.Game.Click("Mode1");
+        Assert.Equal(opens ? 1 : 0, f.Game.Prefs.GetInt(SavedKeys.BombMode));
     }
 
     private static (CheckUnlockMode, TextWidget) Overlay(string flags)

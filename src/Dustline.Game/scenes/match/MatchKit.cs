@@ -61,6 +61,7 @@ public static class MatchKit
 
         MatchCards.Build(panels, gm, level, levelIndex + 1, () => Begin(gm, rig.Vitals, level));
         MatchResults.Build(panels, gm, ui, timer);
+        BombKit.Build(layout, gm, ui, timer, rig, hud);
         MatchPanels.Build(panels, loading, gm, ui);
         MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
         Hints(hud, ui);

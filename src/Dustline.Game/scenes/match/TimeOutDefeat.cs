@@ -12,6 +12,8 @@ public sealed class TimeOutDefeat : Behaviour
 {
     /// <summary>The clock's own call waits this long too, so the two come in order.</summary>
     public const float Delay = 3f;
+    /// <summary>From the time-out to the blast's own call: its two waits.</summary>
+    public const float BlastTime = 0.5f + 1.2f;
 
     public Timer? timer;
     public UIManager? ui;
@@ -22,6 +24,8 @@ public sealed class TimeOutDefeat : Behaviour
         // Stopped below zero only happens at a time-out; a win stops the clock with time left.
         if (_done || !timer.Exists() || !timer.stop || timer.timeLeft >= 0f || !ui.Exists()) return;
         _done = true;
-        ui.StartSequence(ui.GameOverUI(false, Delay, MatchEnd.TimeLimit));
+        // A bomb's clock ends in its blast, which settles the match itself; this call then shows the defeat after it.
+        bool bomb = MatchMode.Read().Bomb;
+        ui.StartSequence(ui.GameOverUI(false, bomb ? Delay + BlastTime : Delay, bomb ? MatchEnd.BombWentOff : MatchEnd.TimeLimit));
     }
 }
