@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Game.Missions;
 
 namespace Dustline.Game.Match;
 
@@ -8,7 +7,7 @@ namespace Dustline.Game.Match;
 public partial class GameManager
 {
     /// <summary>The bomb placer of the open world's time-bomb mission.</summary>
-    [Optional] public BombHandlerScript? bm;
+    public IBombPlacer? bm;
     /// <summary>The open world's play canvas, out of the way while the bomb is placed.</summary>
     [Optional] public SceneObject? gameCanvas;
 
@@ -16,7 +15,7 @@ public partial class GameManager
     public void SetBomb()
     {
         if (!Mode.Bomb) return;
-        SceneObject.FindObjectOfType<BombHandlerScript>()?.SpawnBomb();
+        SceneObject.FindObjectOfType<IBombPlacer>()?.SpawnBomb();
     }
 
     public IEnumerator BombTimer()
@@ -28,7 +27,7 @@ public partial class GameManager
     public void TimeBombb()
     {
         Panels.Hide(gameCanvas);
-        bm = SceneObject.FindObjectOfType<BombHandlerScript>();
+        bm = SceneObject.FindObjectOfType<IBombPlacer>();
         bm?.SpawnBomb();
         Invoke(now, 5f);
     }
@@ -37,7 +36,7 @@ public partial class GameManager
 
     public void bombOff()
     {
-        if (bm.Exists()) bm.deactiveBomb();
+        if ((bm as EngineObject).Exists()) bm!.deactiveBomb();
     }
 
     public IEnumerator FindBom()

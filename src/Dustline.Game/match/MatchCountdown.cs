@@ -35,7 +35,7 @@ public abstract class MatchCountdown : Behaviour
         yield return Wait.RealSeconds(0.8f);
         Finish();
         counterfadeoff();
-        if ((GameManager.instance?.Mode ?? default).Bomb) Missions.bombhands._instance?.HandsAnim();
+        if ((GameManager.instance?.Mode ?? default).Bomb) SceneObject.FindObjectOfType<IBombHands>(includeInactive: true)?.HandsAnim();
     }
 
     private void Play(SoundClip clip) => GetComponent<SoundPlayer>()?.PlayOneShot(clip);

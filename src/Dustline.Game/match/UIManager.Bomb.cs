@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Game.Missions;
 
 namespace Dustline.Game.Match;
 
@@ -16,7 +15,7 @@ public partial class UIManager
     private void PauseBombSound(bool paused)
     {
         if (!Mode.Bomb) return;
-        var bomb = SceneObject.FindObjectOfType<bombdetect>();
+        var bomb = SceneObject.FindObjectOfType<IBombSound>();
         if (bomb is null) return;
         if (paused) bomb.onof();
         else bomb.onon();

@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Game.Match;
 
 namespace Dustline.Game.Missions;
 
@@ -7,7 +8,7 @@ namespace Dustline.Game.Missions;
 /// from the preferred list when it has any, else from the fallback holder's children, and a random
 /// bomb template there.
 /// </summary>
-public sealed class BombHandlerScript : Behaviour
+public sealed class BombHandlerScript : Behaviour, IBombPlacer
 {
     /// <summary>Fallback spots: each direct child is one.</summary>
     public SceneObject? BSpawnHolder;

@@ -13,7 +13,7 @@ namespace Dustline.Game.Missions;
 /// The planted bomb: it tells the match clock about itself, starts ticking after 50 s, and its
 /// trigger volume is the defuse zone that brings the defuse bar up while the player stands in it.
 /// </summary>
-public sealed class bombdetect : Behaviour
+public sealed class bombdetect : Behaviour, IBombSound
 {
     public const string PlayerTag = "Player";
     public const string GameManagerTag = "GameManager";

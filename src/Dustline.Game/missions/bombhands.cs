@@ -3,6 +3,7 @@ using Dustline.Engine.Animation;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
+using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Missions;
@@ -10,7 +11,7 @@ namespace Dustline.Game.Missions;
 // The game spells this class in lower case.
 #pragma warning disable CS8981
 /// <summary>The first-person hands that check the bomb's wiring when the countdown ends, and show the device in the open world.</summary>
-public sealed class bombhands : Behaviour
+public sealed class bombhands : Behaviour, IBombHands
 {
     public const string Trigger = "onbomb";
 

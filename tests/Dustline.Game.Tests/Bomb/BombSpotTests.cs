@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
+using Dustline.Game.Environments;
 using Dustline.Game.Match;
 using Dustline.Game.Missions;
 using Dustline.Game.Platform;
@@ -16,7 +17,7 @@ public sealed class BombSpotTests
     /// <summary>The hold of the plane and the kill house are tight; elsewhere a spot is a good run from any start.</summary>
     private static readonly string[] Tight = ["Env_12", "Env_KillHouse", "Env_KillHouseTarget", "Env_Plane", "Env_PlaneGrenade"];
 
-    public static TheoryData<string> Battlefields => new(new[] { SandLandScene.Name }.Concat(BattlefieldScenes.All.Select(s => s.Name)));
+    public static TheoryData<string> Battlefields => new(MapTable.All.Select(m => m.Scene));
 
     [Theory]
     [MemberData(nameof(Battlefields))]

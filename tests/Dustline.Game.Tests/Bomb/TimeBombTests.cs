@@ -37,7 +37,7 @@ public sealed class TimeBombTests
         game.Frame(2);
 
         Assert.NotNull(gm.bm);
-        Assert.Same(gm.bm!.bomb, game.World.Scenes.FindObjectOfType<bombdetect>(false)!.SceneObject);
+        Assert.Same(((BombHandlerScript)gm.bm!).bomb, game.World.Scenes.FindObjectOfType<bombdetect>(false)!.SceneObject);
         Assert.True(timer.Enabled);
         Assert.Equal(185f, timer.timeLeft, 1f);
     }
@@ -50,7 +50,7 @@ public sealed class TimeBombTests
         gm.TimeBombb();
         game.Frame(2);
         int coins = game.Prefs.GetInt(SavedKeys.Coins);
-        var bomb = gm.bm!.bomb!;
+        var bomb = ((BombHandlerScript)gm.bm!).bomb!;
 
         SceneObject.FindWithTag("Player")!.Transform.Position = bomb.Transform.Position + new Vector3(0f, 0.1f, 0f);
         Assert.True(game.RunUntil(() => gm.diffused, 100f / BombHud.DefuseSpeed + 1f));
