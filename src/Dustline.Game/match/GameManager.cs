@@ -206,6 +206,8 @@ public partial class GameManager : Behaviour
         else if (!Mode.OpenWorld)
         {
             Analytics("TDM  Start");
+            // No soldier comes while the teams are being formed; the countdown lets them in.
+            if (nPCSpawnerEnemy.Exists()) PauseTeamSpawners(true);
             if (PrefsStore.GetInt(SavedKeys.CurrentLevel) >= 5)
             {
                 SetCrosshair(false);

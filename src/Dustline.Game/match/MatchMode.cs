@@ -153,7 +153,7 @@ public readonly struct MatchMode
         new(m => m._envv == 5, MatchModeKind.Grenade),
     ];
 
-    // Bomb defuse and team deathmatch have no end yet, and the open world and the climb have no
+    // Bomb defuse has no end yet, and the open world and the climb have no
     // scene: none of them is offered until it is built.
     private static readonly (MatchModeKind Mode, bool Built)[] Built =
     [
@@ -163,7 +163,7 @@ public readonly struct MatchMode
         (MatchModeKind.TargetKilling, true),
         (MatchModeKind.Grenade, true),
         (MatchModeKind.BombDefuse, false),
-        (MatchModeKind.TeamDeathmatch, false),
+        (MatchModeKind.TeamDeathmatch, true),
         (MatchModeKind.OpenWorld, false),
         (MatchModeKind.ReachTop, false),
     ];
