@@ -74,11 +74,14 @@ public partial class GameManager
         if (nPCSpawnerFriend.Exists()) nPCSpawnerFriend.pauseSpawning = paused;
     }
 
+    // Once a side has reached the score the match is decided: deaths still free a spawner's place, but
+    // nothing scores any more, so the result shows and pays what decided it.
     public void AddPlayerPoints()
     {
         if (OpenWorldMode) return;
-        playerPoints++;
         if (nPCSpawnerEnemy.Exists()) nPCSpawnerEnemy.NPCCount--;
+        if (tdmOver) return;
+        playerPoints++;
         if (playerPointsText.Exists()) playerPointsText.Text = Digits.Of(playerPoints);
         CheckTDMScore();
         Log.Info("tdm score updated");
@@ -86,15 +89,17 @@ public partial class GameManager
 
     public void AddEnemyPoints()
     {
+        if (nPCSpawnerFriend.Exists()) nPCSpawnerFriend.NPCCount--;
+        if (tdmOver) return;
         enemyPoints++;
         if (enemyPointsText.Exists()) enemyPointsText.Text = Digits.Of(enemyPoints);
-        if (nPCSpawnerFriend.Exists()) nPCSpawnerFriend.NPCCount--;
         CheckTDMScore();
         Log.Info("tdm points");
     }
 
     public void PlayerDeathAddEnemyPoints()
     {
+        if (tdmOver) return;
         playerDeathsCount++;
         enemyPoints++;
         if (enemyPointsText.Exists()) enemyPointsText.Text = Digits.Of(enemyPoints);
@@ -105,6 +110,7 @@ public partial class GameManager
     /// <summary>A team deathmatch headshot: the banner for 1.5 s, restarted by each new one.</summary>
     public void AddHeadshots()
     {
+        if (tdmOver) return;
         headshots++;
         Panels.Show(headshotEffect);
         CancelInvoke(DisableHeadShotEffect);

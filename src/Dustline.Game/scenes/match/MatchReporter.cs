@@ -70,7 +70,7 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
 
     public void AddPlayerKill()
     {
-        MatchLog.Current?.CountKill();
+        if (gm is { tdmOver: false }) MatchLog.Current?.CountKill();
         gm?.AddPlayerKill();
     }
     public void ShowGrenadeWarning(bool shown) => gm?.grenadeIndicator?.SetActive(shown);
