@@ -59,7 +59,7 @@ internal static class TeamMatchPanels
         var blue = Column(screen, "BlueSquad", "BLUE SQUAD", -300f, Blue);
         var red = Column(screen, "RedSquad", "RED SQUAD", 300f, Red);
         var you = Row(blue, "You", 0);
-        gm.playername = KitUi.Text(you, "PlayerName", "", MenuStyle.BodySize + 2f, UiAnchor.Left, new Vector2(16f, 0f), new Vector2(300f, 32f),
+        gm.playername = KitUi.Text(you, "TeamPlayerName", "", MenuStyle.BodySize + 2f, UiAnchor.Left, new Vector2(16f, 0f), new Vector2(300f, 32f),
             Blue, TextAlignment.Left);
         KitUi.Text(you, "PlayerTag", "YOU", MenuStyle.SmallSize, UiAnchor.Right, new Vector2(-16f, 0f), new Vector2(80f, 28f), MenuStyle.Accent,
             TextAlignment.Right);
