@@ -145,7 +145,7 @@ public sealed class UnlockRuleTests
     [Theory]
     [InlineData("Mode1", "", false)]
     [InlineData("Mode1", "Env_1=5;BDunlocked=1", false)]
-    [InlineData("Special0", "Env_5=8", false)]
+    [InlineData("Special0", "Env_5=8", true)]
     [InlineData("Special1", "Env_3=4;end=1", false)]
     [InlineData("Special2", "Env_6=1", false)]
     [InlineData("Mode2", "Env_1=5;SUunlocked=1", true)]

@@ -54,6 +54,23 @@ public sealed class MatchKitTeamTests
         Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
     }
 
+    [Fact]
+    public void The_unlocked_team_match_card_opens_a_team_match_on_the_chosen_battlefield()
+    {
+        using var game = new MatchKitWorld(prefs: p => p.SetInt(SavedKeys.ModeProgress(5), 8)).Load(SelectionScene.Name);
+        game.Frame(3);
+        // What the destroyed city's card does when it is picked.
+        Frontend.LevelSelection.instance!.SelectEnv(6);
+
+        game.Click("Special0");
+        Assert.True(game.RunUntil(() => game.SceneName == Battlefield, 10f), $"still in {game.SceneName}");
+        game.Frame(2);
+
+        Assert.True(GameManager.instance is { isTDM: true });
+        Assert.True(game.IsShown("TeamCreation"));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
     private static Vector3 SpawnOf(NpcSpawnPoint spawner) => spawner.spawnPoints[0].Transform.Position;
 
     [Fact]
