@@ -52,6 +52,8 @@ internal static class TeamMatchKit
             cursor.modals.Add(gm.TDM_WinPanel!);
             cursor.modals.Add(gm.TDM_LosePanel!);
         }
+        // The level caption would come back at the first frame and sit under the score strip; a team match has no level.
+        ui.leveltext = null;
         // The campaign's clock has nothing to count in a team match.
         if (gm.GetComponent<Match.Timer>()?.timerText?.Transform.Parent?.SceneObject is { } clock) clock.SetActive(false);
     }

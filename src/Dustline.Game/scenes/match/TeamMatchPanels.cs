@@ -21,7 +21,8 @@ internal static class TeamMatchPanels
     {
         ScoreStrip(hud, gm, ui);
         TeamCreation(panels, gm, friends, enemies);
-        gm.battleStart = Band(hud, "BattleStart", "BATTLE START", MenuStyle.Accent);
+        // Below the 3-2-1, which counts at the same time.
+        gm.battleStart = Band(hud, "BattleStart", "BATTLE START", MenuStyle.Accent, 170f);
         gm.TDM_newwinPanel = Band(hud, "TeamWinBanner", "YOUR TEAM WINS", Blue);
         gm.TDM_newlosePanel = Band(hud, "TeamLoseBanner", "YOUR TEAM LOST", Red);
         Result(panels, gm, ui, won: true);
@@ -94,9 +95,9 @@ internal static class TeamMatchPanels
         return row;
     }
 
-    private static SceneObject Band(SceneObject hud, string name, string text, Color colour)
+    private static SceneObject Band(SceneObject hud, string name, string text, Color colour, float y = -80f)
     {
-        var band = KitUi.Plate(hud, name, UiAnchor.Center, new Vector2(0f, -80f), new Vector2(1280f, 110f), MenuStyle.Panel);
+        var band = KitUi.Plate(hud, name, UiAnchor.Center, new Vector2(0f, y), new Vector2(1280f, 110f), MenuStyle.Panel);
         KitUi.Plate(band, "Edge", UiAnchor.Bottom, Vector2.Zero, new Vector2(1280f, 4f), colour);
         KitUi.Text(band, "BandText", text, MenuStyle.TitleSize + 8f, UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 80f), colour);
         return KitUi.Hidden(band);
