@@ -61,14 +61,15 @@ public class NpcSpawnPoint : Behaviour
         if (waypoint.Exists()) ai.GoToPosition(waypoint.Transform.Position, true);
     }
 
-    // A random point clear of the other side and of the player; when none of the tries is clear, the one farthest from them.
+    // From a random point on, the first clear of the other side and of the player; when none is, the one farthest from them.
     private Transform PickPoint()
     {
         Transform? best = null;
         float bestGap = -1f;
-        for (int tries = 0; tries < 4 && spawnPoints.Count > 0; tries++)
+        int first = spawnPoints.Count > 0 ? Rng.Range(0, spawnPoints.Count) : 0;
+        for (int i = 0; i < spawnPoints.Count; i++)
         {
-            var point = spawnPoints[Rng.Range(0, spawnPoints.Count)];
+            var point = spawnPoints[(first + i) % spawnPoints.Count];
             if (!point.Exists()) continue;
             float gap = NearestFoe(point.Transform.Position);
             if (gap >= keepAwayDistance) return point.Transform;

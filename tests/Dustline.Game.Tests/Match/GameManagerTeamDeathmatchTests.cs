@@ -67,7 +67,9 @@ public class GameManagerTeamDeathmatchTests
         Assert.True(gm.tdmTeamCreation!.ActiveSelf);
         Assert.True(gm.tdmPanel!.ActiveSelf);
         Assert.Equal("Sarge", gm.playername!.Text);
+        Assert.True(rig.World.LogLines.Contains("tdm start in gm 2x"));
         rig.Seconds(23.75f);
+        Assert.False(rig.World.LogLines.Contains("tdm creation"));
         Assert.True(gm.nPCSpawnerEnemy!.pauseSpawning && gm.nPCSpawnerFriend!.pauseSpawning);
         Assert.True(gm.tdmTeamCreation.ActiveSelf);
         Assert.False(rig["OneTwoThree"].ActiveSelf);
@@ -75,6 +77,7 @@ public class GameManagerTeamDeathmatchTests
         rig.Seconds(0.25f);
         Assert.False(gm.nPCSpawnerEnemy.pauseSpawning || gm.nPCSpawnerFriend!.pauseSpawning);
         Assert.False(gm.tdmTeamCreation.ActiveSelf);
+        Assert.True(rig.World.LogLines.Contains("tdm creation") && rig.World.LogLines.Contains("npc spawning"));
         Assert.True(rig["OneTwoThree"].ActiveSelf && rig.Ui.minimap1!.ActiveSelf && gm.battleStart!.ActiveSelf);
         rig.Seconds(1.5f);
         Assert.False(gm.battleStart.ActiveSelf);
@@ -115,6 +118,9 @@ public class GameManagerTeamDeathmatchTests
         Assert.Equal([Digits.Of(figure), Digits.Of(heads), "5", "0", Digits.Of(theirs), Digits.Of(ours)], texts.Select(t => t!.Text));
         Assert.True(gm.nPCSpawnerEnemy!.pauseSpawning);
         Assert.False(won ? gm.TDM_LosePanel!.ActiveSelf : gm.TDM_WinPanel!.ActiveSelf);
+        Assert.Equal(["event:TDM  Start", won ? "event:TDM  WIN" : "event:TDM  Loose"], rig.Services.Calls.Where(c => c.StartsWith("event:", StringComparison.Ordinal)));
+        foreach (var line in won ? new[] { "tdm win", "tdm winnnnn", "tdm score updated" } : ["tdm loss", "tdm lossss", "tdm points"])
+            Assert.True(rig.World.LogLines.Contains(line), line);
     }
 
     [Fact]
