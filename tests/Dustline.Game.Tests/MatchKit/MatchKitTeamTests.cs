@@ -71,6 +71,36 @@ public sealed class MatchKitTeamTests
         Assert.Equal(0, game.World.ExceptionCount);
     }
 
+    [Fact]
+    public void A_killed_player_scores_for_red_after_the_fade_and_comes_back_at_a_blue_point_with_full_health_the_gun_and_3_grenades()
+    {
+        using var game = Team(bot: false);
+        game.Seconds(27f);
+        var gm = GameManager.instance!;
+        var player = SceneObject.FindWithTag("Player")!;
+        var vitals = player.GetComponent<Platform.PlayerVitals>()!;
+        var rack = SceneObject.FindObjectOfType<Platform.WeaponRack>()!;
+        Assert.Equal(2200f, vitals.hitPoints);
+        player.Transform.Position += new Vector3(3f, 0f, 3f);
+        rack.grenadeAction!.ammo = 0;
+
+        vitals.ApplyDamage(5000f, null, false);
+        game.Seconds(1f);
+        Assert.Equal(0, gm.enemyPoints);
+        game.Seconds(0.5f);
+
+        Assert.Equal((1, 1), (gm.enemyPoints, gm.playerDeathsCount));
+        Assert.Equal("1", gm.enemyPointsText!.Text);
+        Assert.False(vitals.dead);
+        Assert.Equal((2200f, 2200f), (vitals.hitPoints, vitals.maximumHitPoints));
+        Assert.Equal(3, rack.grenadeAction.ammo);
+        Assert.Contains(gm.playerSpawnPointsTDM, p => Vector3.Distance(p.Transform.Position, player.Transform.Position) < 1f);
+        game.Seconds(1f);
+        Assert.Equal(Kit.MatchKit.StarterGun, rack.currentWeaponNumber);
+        Assert.True(game.World.LogLines.Contains("tdm health 1000f"));
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
     private static Vector3 SpawnOf(NpcSpawnPoint spawner) => spawner.spawnPoints[0].Transform.Position;
 
     [Fact]

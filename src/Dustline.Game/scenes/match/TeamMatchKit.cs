@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Navigation;
 using Dustline.Game.Combat;
 using Dustline.Game.Environments;
 using Dustline.Game.Match;
@@ -65,7 +66,12 @@ internal static class TeamMatchKit
         for (int i = 0; i < PointsPerSide; i++)
         {
             float across = -0.3f + 0.6f * i / (PointsPerSide - 1);
-            if (!OnGrid(layout, Across(layout, along, across), out var at)) continue;
+            // A point beyond the walkable ground comes in towards the middle until it is on it.
+            Vector3 at = default;
+            bool found = false;
+            for (float inward = 1f; inward > 0.4f && !found; inward -= 0.15f)
+                found = OnGrid(layout, Across(layout, along, across * inward), out at);
+            if (!found) continue;
             var point = new SceneObject(name + i, holder);
             point.Transform.Position = at;
             points.Add(point);
@@ -124,8 +130,13 @@ internal static class TeamMatchKit
         return alongX ? new Vector3(a, ground, c) : new Vector3(c, ground, a);
     }
 
+    // A point snapped onto the grid's edge can still be outside every cell, and a soldier put there never moves:
+    // it must be a point a path can start from.
     private static bool OnGrid(EnvironmentLayout layout, Vector3 wanted, out Vector3 at) =>
-        layout.Navigation.SamplePosition(wanted, SnapReach, out at);
+        layout.Navigation.SamplePosition(wanted, SnapReach, out at) && layout.Navigation.FindPath(at, at, Probe) != NavPathStatus.Invalid;
+
+    [ThreadStatic] private static List<Vector3>? _probe;
+    private static List<Vector3> Probe => _probe ??= new();
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
