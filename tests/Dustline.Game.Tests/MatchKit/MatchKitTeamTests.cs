@@ -35,6 +35,8 @@ public sealed class MatchKitTeamTests
         Assert.True(game.IsShown("TeamCreation"));
         Assert.Equal("Sarge", game.Object("TeamPlayerName").GetComponent<Engine.UI.TextWidget>()!.Text);
 
+        var ambience = game.Object("Ambience").GetComponent<Engine.Audio.SoundPlayer>()!;
+        Assert.True(ambience.Mute);
         game.Seconds(23.5f);
         Assert.Empty(SceneObject.FindObjectOfType<NpcDirectory>()!.Npcs);
         Assert.True(gm.nPCSpawnerEnemy!.pauseSpawning && gm.nPCSpawnerFriend!.pauseSpawning);
@@ -43,6 +45,7 @@ public sealed class MatchKitTeamTests
         // One a second from each spawner, before the squads have met.
         game.Seconds(7f);
         Assert.False(game.IsShown("TeamCreation"));
+        Assert.False(ambience.Mute);
         Assert.True(game.IsShown("TeamScoreStrip"));
         var friends = Soldiers(1);
         var enemies = Soldiers(NpcTemplates.EnemyFaction);
