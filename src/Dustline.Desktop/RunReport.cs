@@ -50,6 +50,15 @@ internal static class RunReport
         json.WriteNumber("kills", match.Kills);
         json.WriteNumber("headshots", match.Headshots);
         json.WriteBoolean("defused", match.Defused);
+        if (match.Team is { } team)
+        {
+            // Team deathmatch: both sides' points and how often the player went down.
+            json.WriteStartObject("score");
+            json.WriteNumber("player", team.PlayerPoints);
+            json.WriteNumber("enemy", team.EnemyPoints);
+            json.WriteEndObject();
+            json.WriteNumber("deaths", team.Deaths);
+        }
         json.WriteNumber("coinsAtStart", match.CoinsAtStart);
         json.WriteNumber("coinsAtEnd", match.CoinsAtEnd);
         json.WriteStartArray("coinChanges");

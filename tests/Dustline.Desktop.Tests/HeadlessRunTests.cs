@@ -22,6 +22,33 @@ public class HeadlessRunTests
         Assert.Equal(["Consent"], ReportJson.Scenes(json));
     }
 
+    [Fact]
+    public void A_team_match_the_bot_plays_is_reported_with_both_scores_its_kills_deaths_and_the_win_paid_once()
+    {
+        using var folder = new TempFolder();
+        string report = folder["report.json"];
+
+        var run = DustlineProcess.Run(folder.Path, "--headless", "--scene", "Env_6", "--set", "Envv=11", "--bot", "--bot-end", "stay",
+            "--seconds", "900", "--seed", "7", "--prefs", folder["prefs.json"], "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var json = ReportJson.Load(report);
+        Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
+        var match = Assert.Single(json.GetProperty("matches").EnumerateArray());
+        Assert.Equal(("DEATHMATCH", "score reached"), (match.GetProperty("mode").GetString(), match.GetProperty("endedBy").GetString()));
+        var score = match.GetProperty("score");
+        int ours = score.GetProperty("player").GetInt32(), theirs = score.GetProperty("enemy").GetInt32();
+        bool won = match.GetProperty("result").GetString() == "won";
+        Assert.Equal(40, won ? ours : theirs);
+        Assert.True(match.GetProperty("kills").GetInt32() <= ours);
+        Assert.True(match.GetProperty("deaths").GetInt32() <= theirs);
+        var changes = match.GetProperty("coinChanges").EnumerateArray().ToArray();
+        int heads = match.GetProperty("headshots").GetInt32();
+        Assert.Equal(won ? [("team win", ours + 10 * heads + 2000)] : Array.Empty<(string?, int)>(),
+            changes.Select(c => (c.GetProperty("reason").GetString(), c.GetProperty("amount").GetInt32())));
+        Assert.Equal(match.GetProperty("coinsAtEnd").GetInt32(), json.GetProperty("prefs").GetProperty("Coins").GetInt32());
+    }
+
     [Theory]
     [InlineData("--frames 7", 7)]
     [InlineData("--frames 0", 0)]

@@ -113,4 +113,37 @@ public class NpcSpawnPointTests
         Assert.Equal(2, spawner.NPCCount);
         Assert.Equal(2, SceneObject.FindObjectsOfType<AI>().Count(ai => ai.Enabled));
     }
+
+    [Theory]
+    // A foe of another side beside point A: every new soldier comes in at B.
+    [InlineData(2, -5f, 5f)]
+    // The player beside point B: every new soldier comes in at A.
+    [InlineData(0, 5f, -5f)]
+    public void New_npcs_come_in_away_from_the_other_side_and_from_the_player(int foeFaction, float nearX, float expectedX)
+    {
+        using var w = NewWorld(out var directory);
+        var spawner = Spawner(4, out _);
+        spawner.spawnPoints[0].Transform.Position = new Vector3(-20, 0, 0);
+        spawner.spawnPoints[1].Transform.Position = new Vector3(20, 0, 0);
+        spawner.npcDirectory = directory;
+        spawner.pauseSpawning = true;
+        var near = new Vector3(nearX * 4f, 0, 1);
+        if (foeFaction != 0)
+        {
+            var foe = NpcTemplates.EnemySoldier.Spawn(near, Quaternion.Identity).GetComponent<AI>()!;
+            foe.factionNum = foeFaction;
+        }
+        else
+        {
+            var player = new SceneObject("Player");
+            player.Transform.Position = near;
+            spawner.keepAwayFrom = player;
+        }
+        spawner.pauseSpawning = false;
+        Seconds(w, 2.2f);
+
+        var spawned = SceneObject.FindObjectsOfType<AI>().Where(a => a.spawned).ToList();
+        Assert.Equal(4, spawned.Count);
+        Assert.All(spawned, ai => Assert.Equal(expectedX * 4f, ai.Transform.Position.X));
+    }
 }

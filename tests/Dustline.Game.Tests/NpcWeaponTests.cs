@@ -78,6 +78,55 @@ public class NpcWeaponTests
         Assert.Equal(damage, gun.DamageAt(distance), 3);
     }
 
+    // A squad soldier's shot that lands on its own side hurts no one; on the other side it does. A campaign soldier spares no one.
+    [Theory]
+    [InlineData("SquadFriend", "player", false)]
+    [InlineData("SquadEnemy", "player", true)]
+    [InlineData("SquadEnemy", "SquadEnemy", false)]
+    [InlineData("SquadEnemy", "SquadFriend", true)]
+    [InlineData("SquadFriend", "SquadFriend", false)]
+    [InlineData("EnemySoldier", "EnemySoldier", true)]
+    public void Squad_soldiers_spare_their_own_side_and_friends_never_hurt_the_player(string shooter, string target, bool hurts)
+    {
+        using var w = NewWorld(out _);
+        var gunner = Spawn(Template(shooter), Vector3.Zero);
+        var ai = gunner.GetComponent<AI>()!;
+        Func<float> health;
+        if (target == "player")
+        {
+            var player = Player(new Vector3(0, 0.9f, -8f));
+            ai.target = player.SceneObject;
+            ai.targetEyeHeight = 0f;
+            health = () => player.hitPoints;
+        }
+        else
+        {
+            var victim = Spawn(Template(target), new Vector3(0, 0, -8f));
+            var vitals = victim.GetComponent<NpcVitals>()!;
+            vitals.hitPoints = 10000f;
+            ai.target = victim;
+            ai.targetEyeHeight = 1.3f;
+            health = () => vitals.hitPoints;
+        }
+        var gun = gunner.GetComponent<NpcWeapon>()!;
+        gun.accuracy = gun.minAccuracy = 1f;
+        Frames(w, 5);
+        float before = health();
+
+        gun.Fire();
+        Seconds(w, 0.5f);
+
+        Assert.Equal(3, gun.shotsFired);
+        Assert.Equal(hurts, health() < before);
+    }
+
+    private static Engine.Core.Template Template(string name) => name switch
+    {
+        "SquadFriend" => NpcTemplates.SquadFriend,
+        "SquadEnemy" => NpcTemplates.SquadEnemy,
+        _ => NpcTemplates.EnemySoldier,
+    };
+
     [Fact]
     public void Every_shot_is_seen_and_heard()
     {

@@ -56,7 +56,7 @@ public sealed class PlayerVitalsTests
     }
 
     [Fact]
-    public void Death_in_team_deathmatch_scores_for_the_enemy_then_the_fade_respawns_the_player()
+    public void Death_in_team_deathmatch_fades_then_scores_for_the_enemy_and_respawns_the_player()
     {
         var reports = new RecordingReports { isTDM = true };
         using var kit = new PlayerTestKit(reports: reports);
@@ -68,9 +68,10 @@ public sealed class PlayerVitalsTests
         var vitals = kit.Rig.Vitals;
 
         vitals.ApplyDamage(150f, null, false);
-        Assert.Equal(["ReducePlayerHealth(150)", "PlayerDeathAddEnemyPoints"], reports.Calls);
+        Assert.Equal(["ReducePlayerHealth(150)"], reports.Calls);
         kit.Seconds(vitals.deathFadeTime * 0.5f);
         Assert.True(vitals.dead);
+        Assert.Equal(["ReducePlayerHealth(150)"], reports.Calls);
         kit.Seconds(vitals.deathFadeTime * 0.5f + 0.1f);
 
         Assert.Equal(

@@ -103,9 +103,12 @@ public sealed class MatchBot : Behaviour
         MatchButtons.WelcomeStart, MatchButtons.BriefingStart, MatchButtons.MissionOk, MatchButtons.WeaponRewardClaim,
         MatchButtons.WeaponRewardClose, MatchButtons.GrenadeRewardClose, MatchButtons.HealDecline, MatchButtons.Resume,
     ];
-    private static readonly string[] OnNext = [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart];
-    private static readonly string[] OnRestart = [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart];
-    private static readonly string[] OnMenu = [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu];
+    private static readonly string[] OnNext =
+        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];
+    private static readonly string[] OnRestart =
+        [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain];
+    private static readonly string[] OnMenu =
+        [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu, MatchButtons.TeamWinMenu, MatchButtons.TeamLoseMenu];
 
     private static string[] Buttons() => End switch
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustline.Engine.Core;
 
 using Dustline.Game.Platform;
@@ -22,6 +23,12 @@ public class NpcSpawnPoint : Behaviour
     public int factionNum = 2;
     /// <summary>Each new NPC runs to a random waypoint of this route.</summary>
     public WaypointRoute? waypointGroup;
+    /// <summary>New NPCs appear at least this far from soldiers of another side and from <see cref="keepAwayFrom"/>, where a point allows.</summary>
+    public float keepAwayDistance = 15f;
+    /// <summary>The NPCs of every side, to keep clear of the other side's.</summary>
+    [Optional] public NpcDirectory? npcDirectory;
+    /// <summary>Someone else to keep clear of: the player, for the enemy side.</summary>
+    [Optional] public SceneObject? keepAwayFrom;
 
     private float _nextSpawnTime;
 
@@ -54,13 +61,33 @@ public class NpcSpawnPoint : Behaviour
         if (waypoint.Exists()) ai.GoToPosition(waypoint.Transform.Position, true);
     }
 
+    // From a random point on, the first clear of the other side and of the player; when none is, the one farthest from them.
     private Transform PickPoint()
     {
-        for (int tries = 0; tries < 4 && spawnPoints.Count > 0; tries++)
+        Transform? best = null;
+        float bestGap = -1f;
+        int first = spawnPoints.Count > 0 ? Rng.Range(0, spawnPoints.Count) : 0;
+        for (int i = 0; i < spawnPoints.Count; i++)
         {
-            var point = spawnPoints[Rng.Range(0, spawnPoints.Count)];
-            if (point.Exists()) return point.Transform;
+            var point = spawnPoints[(first + i) % spawnPoints.Count];
+            if (!point.Exists()) continue;
+            float gap = NearestFoe(point.Transform.Position);
+            if (gap >= keepAwayDistance) return point.Transform;
+            if (gap <= bestGap) continue;
+            bestGap = gap;
+            best = point.Transform;
         }
-        return Transform;
+        return best ?? Transform;
+    }
+
+    private float NearestFoe(Vector3 at)
+    {
+        float nearest = float.MaxValue;
+        if (keepAwayFrom.Exists() && keepAwayFrom.ActiveInHierarchy) nearest = Vector3.Distance(at, keepAwayFrom.Transform.Position);
+        if (!npcDirectory.Exists()) return nearest;
+        foreach (var ai in npcDirectory.Npcs)
+            if (ai.Exists() && ai.IsActiveAndEnabled && ai.factionNum != factionNum)
+                nearest = MathF.Min(nearest, Vector3.Distance(at, ai.Transform.Position));
+        return nearest;
     }
 }

@@ -43,6 +43,8 @@ public class NpcWeapon : Behaviour
     /// <summary>Cleared while the NPC throws a grenade.</summary>
     public bool shooting = true;
     public int hitMask = LayerMask.All;
+    /// <summary>A squad soldier: its stray shots hurt no one of its own side, and a friend's never the player.</summary>
+    public bool sparesOwnSide;
     [Optional] public SceneObject? muzzle;
     [Optional] public SceneObject? muzzleFlash;
     public float flashTime = 0.05f;
@@ -184,6 +186,8 @@ public class NpcWeapon : Behaviour
         return Vector3.Normalize(missPoint - origin);
     }
 
+    private bool OwnSide(SceneObject hitPart) => _ai.Exists() && hitPart.GetComponentInParent<AI>() is { } other && other.factionNum == _ai.factionNum;
+
     private bool FirstHit(Vector3 origin, Vector3 direction, out RaycastHit first)
     {
         Physics.RaycastAll(origin, direction, _hits, range, hitMask);
@@ -204,15 +208,18 @@ public class NpcWeapon : Behaviour
         var zone = obj.GetComponent<NpcHitZone>();
         if (zone.Exists())
         {
+            if (sparesOwnSide && OwnSide(zone.SceneObject)) return;
             zone.ApplyDamage(amount, hit.Point, direction, false, SceneObject);
             return;
         }
         var player = obj.GetComponentInParent<PlayerVitals>();
         if (player.Exists())
         {
+            if (sparesOwnSide && _ai is { factionNum: 1 }) return;
             player.ApplyDamage(amount, SceneObject, melee);
             return;
         }
+        if (sparesOwnSide && OwnSide(obj)) return;
         obj.GetComponentInParent<NpcVitals>()?.ApplyDamage(amount, direction, false, SceneObject);
     }
 }

@@ -153,6 +153,7 @@ public partial class GameManager
     {
         _playing = MatchModeKind.TeamDeathmatch;
         Log.Info("tdm start in gm 2x");
+        if (!OpenWorldMode) TDMStart();
         Panels.Hide(skipbutton);
     }
 

@@ -7,7 +7,11 @@ namespace Dustline.Game.Match;
 // Kill and headshot rewards, lifetime statistics, the rank and the grenade stock.
 public partial class GameManager
 {
-    public void AddPlayerKill() => playerKillsCount++;
+    public void AddPlayerKill()
+    {
+        // A decided team match counts no more kills.
+        if (!tdmOver) playerKillsCount++;
+    }
 
     public void EnemyKilledReward()
     {

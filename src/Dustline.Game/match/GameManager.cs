@@ -207,6 +207,10 @@ public partial class GameManager : Behaviour
         else if (!Mode.OpenWorld)
         {
             Analytics("TDM  Start");
+            // No soldier comes while the teams are being formed; the countdown lets them in.
+            if (nPCSpawnerEnemy.Exists()) PauseTeamSpawners(true);
+            // The UI manager may wake after the team creation has muted the match, and its wake-up unmutes it.
+            if (tdmTeamCreation.Exists() && tdmTeamCreation.ActiveSelf) Ui()?.StopAllAudios();
             if (PrefsStore.GetInt(SavedKeys.CurrentLevel) >= 5)
             {
                 SetCrosshair(false);

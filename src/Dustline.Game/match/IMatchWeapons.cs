@@ -9,4 +9,6 @@ public interface IMatchWeapons
     int GrenadeAmmo { get; set; }
     /// <summary>Starts bringing up the weapon with this number.</summary>
     void SelectWeapon(int number);
+    /// <summary>Marks the weapon with this number as carried (a team deathmatch comeback).</summary>
+    void MarkOwned(int number);
 }

@@ -5,6 +5,8 @@ public static class MatchEnd
 {
     public const string LastKill = "last kill";
     public const string PlayerDied = "player died";
+    /// <summary>A team deathmatch side reached the winning score.</summary>
+    public const string ScoreReached = "score reached";
     public const string TimeLimit = "time limit";
     public const string BombWentOff = "bomb went off";
     /// <summary>Every enemy was dead already; the defuse brought the victory.</summary>

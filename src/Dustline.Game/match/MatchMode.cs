@@ -153,8 +153,7 @@ public readonly struct MatchMode
         new(m => m._envv == 5, MatchModeKind.Grenade),
     ];
 
-    // Team deathmatch has no end yet, and the open world and the climb have no scene: none of them
-    // is offered until it is built.
+    // The open world and the climb have no scene: neither is offered until it is built.
     private static readonly (MatchModeKind Mode, bool Built)[] Built =
     [
         (MatchModeKind.Campaign, true),
@@ -163,7 +162,7 @@ public readonly struct MatchMode
         (MatchModeKind.TargetKilling, true),
         (MatchModeKind.Grenade, true),
         (MatchModeKind.BombDefuse, true),
-        (MatchModeKind.TeamDeathmatch, false),
+        (MatchModeKind.TeamDeathmatch, true),
         (MatchModeKind.OpenWorld, false),
         (MatchModeKind.ReachTop, false),
     ];

@@ -40,6 +40,8 @@ public sealed class MatchRecord
     /// <summary>The bomb of this match was defused, whatever came after.</summary>
     public bool Defused { get; private set; }
     public int Headshots { get; private set; }
+    /// <summary>Team deathmatch only: both sides' points and the player's deaths; null in the other modes.</summary>
+    public TeamScore? Team { get; private set; }
     public int CoinsAtStart { get; }
     public int CoinsAtEnd => ChangeCount > 0 ? _ledger[_firstChange + ChangeCount - 1].Balance : CoinsAtStart;
     /// <summary>Game seconds from the match's wake to its result; a match without one counts until left, or until now.</summary>
@@ -58,6 +60,13 @@ public sealed class MatchRecord
     public void CountDefuse()
     {
         if (Result == MatchResult.StillRunning) Defused = true;
+    }
+
+    /// <summary>The team deathmatch figures at the result.</summary>
+    public void SetTeamScore(int playerPoints, int enemyPoints, int deaths)
+    {
+        if (Result != MatchResult.StillRunning || !IsOpen) return;
+        Team = new TeamScore(playerPoints, enemyPoints, deaths);
     }
 
     /// <summary>The match's result; a defeat comes as two calls, and only the first settles it.</summary>

@@ -7,6 +7,7 @@ public static class CoinReason
     public const string Kills = "kills";
     public const string Headshot = "headshot";
     public const string Mission = "mission";
+    public const string TeamWin = "team win";
     public const string LevelWon = "level won";
     public const string ReachTheTop = "reach the top";
     public const string RewardedVideo = "rewarded video";

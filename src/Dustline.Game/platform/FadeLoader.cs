@@ -7,9 +7,9 @@ using Dustline.Game.Persistence;
 namespace Dustline.Game.Platform;
 
 /// <summary>
-/// A full-screen black image faded in and out. At the end of the death fade of team deathmatch
-/// (and of the range) the player comes back at a spawn point with fresh weapons and health, and
-/// the screen clears again.
+/// A full-screen black image faded in and out. At the end of the death fade of team deathmatch the
+/// enemy scores for the death; there and on the range the player then comes back at a spawn point
+/// with fresh weapons and health, and the screen clears again.
 /// </summary>
 public sealed class FadeLoader : Behaviour
 {
@@ -70,6 +70,7 @@ public sealed class FadeLoader : Behaviour
         var reports = PlayerReports.Current;
         // Only a team deathmatch death fades; any other match is lost when the body dies.
         if (reports is { isTDM: false }) return;
+        reports?.PlayerDeathAddEnemyPoints();
         Respawn(reports);
     }
 

@@ -6,7 +6,7 @@ namespace Dustline.Game.Platform;
 /// <summary>
 /// The player's health, the only place it is kept. Everything that hurts the player comes through
 /// <see cref="ApplyDamage"/>, and every hit is reported to the match, which shows it. Below 1 hit
-/// point the player dies, once: in team deathmatch the screen fades out and the enemy scores; in
+/// point the player dies, once: in team deathmatch the screen fades out, then the enemy scores; in
 /// the other modes the match hears of the death and settles the defeat. Outside a match (the range)
 /// the death fade simply brings the player back.
 /// </summary>
@@ -82,11 +82,8 @@ public sealed class PlayerVitals : Behaviour
         zoomed = false;
         if (input is not null) input.inputEnabled = false;
         var reports = PlayerReports.Current;
-        if (reports is null || reports.isTDM)
-        {
-            fadeLoader?.DeathFade(deathFadeTime);
-            reports?.PlayerDeathAddEnemyPoints();
-        }
+        // The enemy's point comes when the fade ends (the fade loader reports it).
+        if (reports is null || reports.isTDM) fadeLoader?.DeathFade(deathFadeTime);
         else reports.PlayerDied();
     }
 }

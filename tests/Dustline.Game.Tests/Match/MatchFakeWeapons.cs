@@ -8,5 +8,9 @@ internal sealed class MatchFakeWeapons : IMatchWeapons
     public int GrenadeAmmo { get; set; }
     public List<int> Selected { get; } = new();
 
+    public List<int> MarkedOwned { get; } = new();
+
     public void SelectWeapon(int number) => Selected.Add(number);
+
+    public void MarkOwned(int number) => MarkedOwned.Add(number);
 }

@@ -46,6 +46,25 @@ public class UIManagerNavigationTests
         Assert.Contains("interstitial", rig.Services.Calls);
     }
 
+    // The next battlefield the player can fight on: the first is everyone's, the others once bought.
+    [Theory]
+    [InlineData(1, 3, "Env_3")]
+    [InlineData(3, 2, "Env_0")]
+    [InlineData(14, 3, "Env_0")]
+    [InlineData(0, 3, "Env_3")]
+    public void Next_battlefield_of_a_team_match_loads_the_next_owned_environment(int current, int owned, string next)
+    {
+        using var rig = MatchRig.Open((SavedKeys.Envv, 11), (SavedKeys.SelectedEnvironment, current), (SavedKeys.EnvUnlocked(owned), 1));
+        Clock.TimeScale = 0f;
+
+        rig.Ui.NextBattlefield();
+        rig.Seconds(6.1f);
+
+        Assert.Equal(next, Scenes.Current.Name);
+        Assert.Equal(int.Parse(next[4..], System.Globalization.CultureInfo.InvariantCulture), rig.Int(SavedKeys.SelectedEnvironment));
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
     [Fact]
     public void Menu_clears_the_course_keys_and_loads_the_menu_after_six_real_seconds()
     {

@@ -16,6 +16,28 @@ public static class NpcLooks
         Rifle = true,
     };
 
+    /// <summary>The player's squad in a team match: the blue side.</summary>
+    public static readonly NpcLook SquadBlue = new()
+    {
+        Name = "SquadBlue",
+        Shirt = new Color(0.2f, 0.34f, 0.62f),
+        Trousers = new Color(0.2f, 0.26f, 0.38f),
+        Vest = new Color(0.12f, 0.2f, 0.4f),
+        Helmet = new Color(0.16f, 0.28f, 0.55f),
+        Rifle = true,
+    };
+
+    /// <summary>The enemy squad in a team match: the red side.</summary>
+    public static readonly NpcLook SquadRed = new()
+    {
+        Name = "SquadRed",
+        Shirt = new Color(0.62f, 0.2f, 0.17f),
+        Trousers = new Color(0.36f, 0.2f, 0.18f),
+        Vest = new Color(0.38f, 0.1f, 0.09f),
+        Helmet = new Color(0.5f, 0.14f, 0.12f),
+        Rifle = true,
+    };
+
     public static readonly NpcLook EnemySoldier = new()
     {
         Name = "EnemySoldier",

@@ -21,6 +21,9 @@ public static class NpcTemplates
 
     public static readonly Template EnemySoldier = Marked("EnemySoldier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, false));
     public static readonly Template FriendSoldier = Marked("FriendSoldier", r => Soldier(r, NpcLooks.FriendSoldier, 1, 100f, false));
+    // The two squads of a team match.
+    public static readonly Template SquadFriend = Marked("SquadFriend", r => Squad(r, NpcLooks.SquadBlue, 1));
+    public static readonly Template SquadEnemy = Marked("SquadEnemy", r => Squad(r, NpcLooks.SquadRed, EnemyFaction));
     public static readonly Template EnemyGrenadier = Marked("EnemyGrenadier", r => Soldier(r, NpcLooks.EnemySoldier, EnemyFaction, 100f, true));
     public static readonly Template TargetSoldier = Marked("TargetSoldier", r => Soldier(r, NpcLooks.TargetSoldier, EnemyFaction, 150f, false));
     public static readonly Template Boss = Marked("Boss", BuildBoss);
@@ -67,6 +70,28 @@ public static class NpcTemplates
         if (grenades) model.SceneObject.AddComponent<ThrowGrenade>();
         root.AddComponent<NpcWeapon>(w => { w.muzzle = muzzle; w.muzzleFlash = flash; });
     }
+
+    /// <summary>Squad soldiers run their routes and spare their own side; the player's can be ordered to follow and wear a mark overhead.</summary>
+    private static void Squad(SceneObject root, NpcLook look, int faction)
+    {
+        Soldier(root, look, faction, 100f, false);
+        root.GetComponent<NpcWeapon>()!.sparesOwnSide = true;
+        var ai = root.GetComponent<AI>()!;
+        ai.walkOnPatrol = false;
+        // A little farther than a guard sees, so the squads find each other on the open maps.
+        ai.attackRange = 45f;
+        ai.followOnUse = faction == 1;
+        if (faction != 1) return;
+        var mark = new SceneObject(FriendMarkName, root);
+        mark.Transform.LocalPosition = new System.Numerics.Vector3(0f, 2.25f * look.Scale, 0f);
+        // A small cone pointing down at the soldier, unlit so it reads at any distance.
+        mark.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, MathF.PI);
+        mark.Transform.LocalScale = new System.Numerics.Vector3(0.22f, 0.28f, 0.22f);
+        mark.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cone; r.Material = Material.Get(FriendMark, FriendMark, unlit: true); });
+    }
+
+    public const string FriendMarkName = "FriendMark";
+    private static readonly Color FriendMark = new(0.35f, 0.65f, 1f);
 
     private static void BuildBoss(SceneObject root)
     {

@@ -22,4 +22,10 @@ public static class MatchButtons
     public const string WeaponRewardClaim = "WeaponRewardClaim";
     public const string HealAccept = "HealAccept";
     public const string HealDecline = "HealDecline";
+    public const string TeamWinAgain = "TeamWinAgainButton";
+    public const string TeamWinNext = "TeamWinNextButton";
+    public const string TeamWinMenu = "TeamWinMenuButton";
+    public const string TeamLoseAgain = "TeamLoseAgainButton";
+    public const string TeamLoseNext = "TeamLoseNextButton";
+    public const string TeamLoseMenu = "TeamLoseMenuButton";
 }

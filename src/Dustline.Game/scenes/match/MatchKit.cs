@@ -78,6 +78,7 @@ public static class MatchKit
                          ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
                 if (modal is not null) c.modals.Add(modal);
         });
+        if (MatchMode.Read().ForManager == MatchModeKind.TeamDeathmatch) TeamMatchKit.Build(layout, gm, ui, rig, npcManager, panels, hud);
     }
 
     /// <summary>The cards' button: the solo set-up with its countdown, then the level's opening or its start.</summary>

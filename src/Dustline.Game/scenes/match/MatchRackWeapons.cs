@@ -33,4 +33,9 @@ public sealed class MatchRackWeapons : IMatchWeapons
         bool ownedGun = number is >= 1 and <= Guns.Count && _rack.ownedWeapons[number];
         _rack.StartSequence(_rack.SelectWeapon(ownedGun ? number : _carried, giveIfMissing: false, instant: false));
     }
+
+    public void MarkOwned(int number)
+    {
+        if (_rack.Exists()) _rack.MarkOwned(number);
+    }
 }

@@ -13,15 +13,15 @@ namespace Dustline.Game.Kit;
 public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
 {
     public GameManager? gm;
-    /// <summary>Team deathmatch comeback points; a campaign scene has none.</summary>
-    public List<SceneObject> comebackPoints = new();
 
     public bool isTDM => gm is { isTDM: true };
     public bool isLevelBased => gm is { isLevelBased: true };
     public bool inCar => gm is { inCar: true };
     public bool openWorld => gm is { Mode.OpenWorld: true };
     public bool HasActiveSoloHandler => SceneObject.FindObjectOfType<ISoloMode>() is not null;
-    public IReadOnlyList<SceneObject> playerSpawnPointsTDM => comebackPoints;
+    public IReadOnlyList<SceneObject> playerSpawnPointsTDM => gm?.playerSpawnPointsTDM ?? NoPoints;
+
+    private static readonly List<SceneObject> NoPoints = new();
 
     public int totalKilledEnemies
     {
@@ -55,7 +55,8 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public void UpdateObjective() => gm?.UpdateObjective();
     public void AddKillToStore()
     {
-        MatchLog.Current?.CountKill();
+        // A team match counts the player's own kills; its friends kill enemies too.
+        if (!isTDM) MatchLog.Current?.CountKill();
         gm?.AddKillToStore();
     }
 
@@ -67,7 +68,11 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
         gm?.AddHeadshotsToStore();
     }
 
-    public void AddPlayerKill() => gm?.AddPlayerKill();
+    public void AddPlayerKill()
+    {
+        if (gm is { tdmOver: false }) MatchLog.Current?.CountKill();
+        gm?.AddPlayerKill();
+    }
     public void ShowGrenadeWarning(bool shown) => gm?.grenadeIndicator?.SetActive(shown);
 
     // No weapon is dropped where an enemy falls in these scenes.
@@ -79,10 +84,9 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
         if (handler.Exists()) handler.Enemies.Remove(npc);
     }
 
-    // Team deathmatch scoring is not part of a campaign scene; its reports have nothing to score.
-    public void AddPlayerPoints() { }
-    public void AddEnemyPoints() { }
-    public void AddHeadshots() { }
-    public void PlayerDeathAddEnemyPoints() { }
-    public void ResetAllWeaponsTDM() { }
+    public void AddPlayerPoints() => gm?.AddPlayerPoints();
+    public void AddEnemyPoints() => gm?.AddEnemyPoints();
+    public void AddHeadshots() => gm?.AddHeadshots();
+    public void PlayerDeathAddEnemyPoints() => gm?.PlayerDeathAddEnemyPoints();
+    public void ResetAllWeaponsTDM() => gm?.ResetAllWeaponsTDM();
 }
