@@ -5,9 +5,22 @@ using static Raylib_cs.Raylib;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>The scene's sky gradient behind everything, worked out per pixel from the view direction.</summary>
+/// <summary>
+/// The scene's sky gradient behind everything, worked out per pixel from the view direction. Drawn
+/// after the opaque meshes at the far plane, so the depth test leaves it only the pixels nothing
+/// else covered and the fragment shader runs on those alone.
+/// </summary>
 internal sealed class SkyShader : IDisposable
 {
+    // The quad is given in clip space already, at the far plane.
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         uniform vec2 screenSize;
@@ -37,7 +50,7 @@ internal sealed class SkyShader : IDisposable
 
     public SkyShader()
     {
-        _shader = LoadShaderFromMemory(null, Fragment);
+        _shader = LoadShaderFromMemory(Vertex, Fragment);
         if (!IsShaderValid(_shader)) throw new InvalidOperationException("the sky shader did not compile");
         _screenSize = GetShaderLocation(_shader, "screenSize");
         _right = GetShaderLocation(_shader, "camRight");
@@ -51,7 +64,10 @@ internal sealed class SkyShader : IDisposable
         _sunColor = GetShaderLocation(_shader, "sunColor");
     }
 
-    /// <summary>Fills the target with the sky of <paramref name="look"/> as <paramref name="camera"/> sees it.</summary>
+    /// <summary>
+    /// Fills every pixel still at the far plane with the sky of <paramref name="look"/> as
+    /// <paramref name="camera"/> sees it. Call inside 3D mode, after the opaque meshes.
+    /// </summary>
     public void Draw(SceneLook look, Engine.Rendering.Camera camera, int width, int height)
     {
         var t = camera.Transform;
@@ -66,9 +82,15 @@ internal sealed class SkyShader : IDisposable
         SetShaderValue(_shader, _bottom, look.SkyBottom.Rgb(), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _sunDir, look.EffectiveSunDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _sunColor, look.EffectiveSunColor.Rgb() * look.EffectiveSunIntensity, ShaderUniformDataType.Vec3);
+        Rlgl.DrawRenderBatchActive();
+        // Seen from the other side in clip space, so raylib's winding would cull it; depth 1 is there already.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         BeginShaderMode(_shader);
-        DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        DrawRectangleV(new Vector2(-1f, -1f), new Vector2(2f, 2f), Raylib_cs.Color.White);
         EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => UnloadShader(_shader);

@@ -7,8 +7,8 @@ using Camera = Dustline.Engine.Rendering.Camera;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene through every enabled camera in order of depth: sky or clear colour,
-/// the meshes, then particles and tracers.
+/// Draws the active scene through every enabled camera in order of depth: the clear colour, the
+/// opaque meshes, the sky where they left the far plane, the see-through meshes, then particles and tracers.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -58,27 +58,34 @@ internal sealed class WorldRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                ClearBackground(look.SkyHorizon.ToRaylib());
-                _sky.Draw(look, camera, width, height);
+                // The sky covers every pixel the meshes leave, so only depth needs clearing.
+                ClearDepth();
                 break;
             case CameraClear.SolidColor:
                 ClearBackground(camera.ClearColor.ToRaylib());
                 break;
             case CameraClear.DepthOnly:
-                // glClear keeps to the colour mask, so this clears depth alone.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
         var eye = camera.Transform;
         BeginMode3D(new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective));
         ViewMatrices.Apply(camera);
         _lit.SetLook(look, eye.Position);
-        _pass.Draw(MeshRenderer.All, camera.Frustum, camera.CullingMask, eye.Position);
+        _pass.DrawOpaque(MeshRenderer.All, camera.Frustum, camera.CullingMask, eye.Position);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(look, camera, width, height);
+        _pass.DrawTransparent();
         _billboards.Draw(ParticleEmitter.All, Tracers.Live, Clock.Time, eye, camera.CullingMask);
         EndMode3D();
+    }
+
+    private static void ClearDepth()
+    {
+        // glClear keeps to the colour mask, so this clears depth alone.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private int SortedCameras()
