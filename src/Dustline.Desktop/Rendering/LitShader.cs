@@ -7,17 +7,25 @@ namespace Dustline.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: flat colours lit by a sun and ambient light, with
-/// emission and exponential fog. Meshes are always drawn instanced, a single one as a batch of one.
+/// emission and exponential fog. Batches of one mesh are drawn instanced, a single one plainly.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // One vertex shader for both ways of drawing: INSTANCED reads the transform per instance, the
+    // other from raylib's model matrix, since software GL draws a batch of one faster without instancing.
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
         in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        #define instanceTransform matModel
+        #endif
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform float useVertexColor;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -28,8 +36,13 @@ internal sealed unsafe class LitShader : IDisposable
             // matrix points the same way and costs three cross products instead of an inverse.
             mat3 m = mat3(instanceTransform);
             fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
-            fragColor = vertexColor;
+            // The material's colour is the same all over a draw, so it is worked in once a vertex.
+            fragColor = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
+            #ifdef INSTANCED
             gl_Position = mvp * world;
+            #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #endif
         }
         """;
 
@@ -38,10 +51,8 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float useVertexColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -50,7 +61,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float fogDensity;
         out vec4 finalColor;
         void main() {
-            vec4 base = colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            vec4 base = fragColor;
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDir), 0.0);
             // Faces turned to the sky get a little more ambient than those turned to the ground.
@@ -62,57 +73,86 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _emission, _unlit, _useVertexColor, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity;
-
-    public Shader Shader { get; }
-    /// <summary>raylib's material with this shader; its diffuse colour is set before every batch.</summary>
-    public Raylib_cs.Material Material;
+    private readonly Variant _instanced, _single;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(Vertex, Fragment);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the lighting shader did not compile");
-        // raylib 5.5 feeds instance matrices to the attribute at the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
-        _emission = GetShaderLocation(Shader, "emission");
-        _unlit = GetShaderLocation(Shader, "unlit");
-        _useVertexColor = GetShaderLocation(Shader, "useVertexColor");
-        _sunDir = GetShaderLocation(Shader, "sunDir");
-        _sunColor = GetShaderLocation(Shader, "sunColor");
-        _ambient = GetShaderLocation(Shader, "ambient");
-        _viewPos = GetShaderLocation(Shader, "viewPos");
-        _fogColor = GetShaderLocation(Shader, "fogColor");
-        _fogDensity = GetShaderLocation(Shader, "fogDensity");
-        Material = LoadMaterialDefault();
-        Material.Shader = Shader;
+        _instanced = new Variant("#version 330\n#define INSTANCED\n" + Vertex, instanced: true);
+        _single = new Variant("#version 330\n" + Vertex, instanced: false);
     }
 
     /// <summary>Sun, ambient and fog of a scene, seen from <paramref name="eye"/>; <paramref name="fog"/> false for icon renders.</summary>
     public void SetLook(SceneLook look, Vector3 eye, bool fog = true)
     {
-        SetShaderValue(Shader, _sunDir, look.EffectiveSunDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _sunColor, look.EffectiveSunColor.Rgb() * look.EffectiveSunIntensity, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, look.AmbientColor.Rgb() * look.AmbientIntensity, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogColor, look.FogColor.Rgb(), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogDensity, fog ? MathF.Max(look.FogDensity, 0f) : 0f, ShaderUniformDataType.Float);
+        _instanced.SetLook(look, eye, fog);
+        _single.SetLook(look, eye, fog);
     }
 
     /// <summary>Makes <paramref name="material"/> (none: plain white) the look of the next draws.</summary>
     public void SetMaterial(Engine.Rendering.Material? material)
     {
-        var m = material;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = m?.Color.ToRaylib() ?? Raylib_cs.Color.White;
-        SetShaderValue(Shader, _emission, m?.Emission.Rgb() ?? Vector3.Zero, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _unlit, m is { Unlit: true } ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _useVertexColor, m is { VertexColors: true } ? 1f : 0f, ShaderUniformDataType.Float);
+        _instanced.SetMaterial(material);
+        _single.SetMaterial(material);
     }
 
-    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4* transforms, int count) => DrawMeshInstanced(mesh, Material, transforms, count);
+    /// <summary>Draws <paramref name="count"/> copies of <paramref name="mesh"/>, one per transform (raylib's layout).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4* transforms, int count)
+    {
+        if (count == 1) DrawMesh(mesh, _single.Material, transforms[0]);
+        else if (count > 1) DrawMeshInstanced(mesh, _instanced.Material, transforms, count);
+    }
 
     public void Dispose()
     {
+        _instanced.Dispose();
+        _single.Dispose();
+    }
+
+    /// <summary>One compiled form of the shader, with its uniforms and raylib material.</summary>
+    private sealed class Variant : IDisposable
+    {
+        private readonly Shader _shader;
+        private readonly int _emission, _unlit, _useVertexColor, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity;
+        public Raylib_cs.Material Material;
+
+        public Variant(string vertex, bool instanced)
+        {
+            _shader = LoadShaderFromMemory(vertex, Fragment);
+            if (!IsShaderValid(_shader)) throw new InvalidOperationException("the lighting shader did not compile");
+            // raylib 5.5 feeds instance matrices to the attribute at the model-matrix slot.
+            if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
+            _emission = GetShaderLocation(_shader, "emission");
+            _unlit = GetShaderLocation(_shader, "unlit");
+            _useVertexColor = GetShaderLocation(_shader, "useVertexColor");
+            _sunDir = GetShaderLocation(_shader, "sunDir");
+            _sunColor = GetShaderLocation(_shader, "sunColor");
+            _ambient = GetShaderLocation(_shader, "ambient");
+            _viewPos = GetShaderLocation(_shader, "viewPos");
+            _fogColor = GetShaderLocation(_shader, "fogColor");
+            _fogDensity = GetShaderLocation(_shader, "fogDensity");
+            Material = LoadMaterialDefault();
+            Material.Shader = _shader;
+        }
+
+        public void SetLook(SceneLook look, Vector3 eye, bool fog)
+        {
+            SetShaderValue(_shader, _sunDir, look.EffectiveSunDirection, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _sunColor, look.EffectiveSunColor.Rgb() * look.EffectiveSunIntensity, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _ambient, look.AmbientColor.Rgb() * look.AmbientIntensity, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _viewPos, eye, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _fogColor, look.FogColor.Rgb(), ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _fogDensity, fog ? MathF.Max(look.FogDensity, 0f) : 0f, ShaderUniformDataType.Float);
+        }
+
+        public void SetMaterial(Engine.Rendering.Material? m)
+        {
+            Material.Maps[(int)MaterialMapIndex.Albedo].Color = m?.Color.ToRaylib() ?? Raylib_cs.Color.White;
+            SetShaderValue(_shader, _emission, m?.Emission.Rgb() ?? Vector3.Zero, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _unlit, m is { Unlit: true } ? 1f : 0f, ShaderUniformDataType.Float);
+            SetShaderValue(_shader, _useVertexColor, m is { VertexColors: true } ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
         // The default material's maps belong to it; only the shader is ours to free.
-        UnloadShader(Shader);
+        public void Dispose() => UnloadShader(_shader);
     }
 }

@@ -40,7 +40,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Call after a scene change: meshes and materials of the old scene may be gone.</summary>
     public void OnSceneLoaded() => _pass.Reset();
 
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene)
     {
         var look = scene.Look;
         int count = SortedCameras();
@@ -49,11 +49,11 @@ internal sealed class WorldRenderer : IDisposable
             ClearBackground(look.SkyHorizon.ToRaylib());
             return;
         }
-        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], look, width, height);
+        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], look);
         Array.Clear(_cameras, 0, count);
     }
 
-    private void DrawCamera(Camera camera, SceneLook look, int width, int height)
+    private void DrawCamera(Camera camera, SceneLook look)
     {
         switch (camera.Clear)
         {
@@ -73,7 +73,7 @@ internal sealed class WorldRenderer : IDisposable
         ViewMatrices.Apply(camera);
         _lit.SetLook(look, eye.Position);
         _pass.DrawOpaque(MeshRenderer.All, camera.Frustum, camera.CullingMask, eye.Position);
-        if (camera.Clear == CameraClear.Sky) _sky.Draw(look, camera, width, height);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(look, camera);
         _pass.DrawTransparent();
         _billboards.Draw(ParticleEmitter.All, Tracers.Live, Clock.Time, eye, camera.CullingMask);
         EndMode3D();
