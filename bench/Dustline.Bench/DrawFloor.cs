@@ -79,7 +79,9 @@ internal static class DrawFloor
             // Each turn of the game against the floor's turn just before it, so slow spells of a busy machine cancel out.
             double ratio = Median(gameFps.Zip(floorFps, (a, b) => a / b).ToArray());
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(inv, $"{scene}: {drawn} renderers, {floor.Triangles} triangles, {GetScreenWidth()}x{GetScreenHeight()}{(msaa ? ", MSAA 4x" : "")}"));
+            int particles = 0;
+            foreach (var e in ParticleEmitter.All) particles += e.Particles.Length;
+            Console.WriteLine(string.Create(inv, $"{scene}: {drawn} renderers, {floor.Triangles} triangles, {particles} particles (the game's alone), {GetScreenWidth()}x{GetScreenHeight()}{(msaa ? ", MSAA 4x" : "")}"));
             Console.WriteLine(string.Create(inv, $"floor (plain raylib): {f,7:0.0} fps, issuing draws {Median(floorSubmit):0.00} ms a frame"));
             Console.WriteLine(string.Create(inv, $"game renderer:        {g,7:0.0} fps, issuing draws {Median(gameSubmit):0.00} ms a frame ({game.LastDrawnCount} renderers in {game.LastBatchCount} batches)"));
             Console.WriteLine(string.Create(inv, $"game / floor:         {ratio,7:0.00}  (median over {Rounds} turns of {FramesPerRound} frames each)"));

@@ -11,8 +11,10 @@ namespace Dustline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // One vertex shader for both ways of drawing: INSTANCED reads the transform per instance, the
-    // other from raylib's model matrix, since software GL draws a batch of one faster without instancing.
+    // Four forms of one shader. INSTANCED reads the transform per instance, the others from raylib's
+    // model matrix, since software GL draws a batch of one faster without instancing. Only
+    // VERTEX_COLOR meshes carry a colour from vertex to pixel: every value handed on costs software
+    // GL work on each triangle.
     private const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -24,11 +26,12 @@ internal sealed unsafe class LitShader : IDisposable
         #define instanceTransform matModel
         #endif
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform float useVertexColor;
         out vec3 fragPos;
         out vec3 fragNormal;
+        #ifdef VERTEX_COLOR
+        uniform vec4 colDiffuse;
         out vec4 fragColor;
+        #endif
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
@@ -36,8 +39,10 @@ internal sealed unsafe class LitShader : IDisposable
             // matrix points the same way and costs three cross products instead of an inverse.
             mat3 m = mat3(instanceTransform);
             fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+            #ifdef VERTEX_COLOR
             // The material's colour is the same all over a draw, so it is worked in once a vertex.
-            fragColor = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
+            fragColor = colDiffuse * vertexColor;
+            #endif
             #ifdef INSTANCED
             gl_Position = mvp * world;
             #else
@@ -47,10 +52,14 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
+        #ifdef VERTEX_COLOR
         in vec4 fragColor;
+        #else
+        uniform vec4 colDiffuse;
+        #define fragColor colDiffuse
+        #endif
         uniform vec3 emission;
         uniform float unlit;
         uniform vec3 sunDir;
@@ -73,57 +82,85 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly Variant _instanced, _single;
+    // By [instanced, vertex colours].
+    private readonly Variant[] _variants = new Variant[4];
+    // What the next draws should look like; each form of the shader is brought up to it only when it
+    // draws, so a pass of single meshes never pays for the instanced form's uniforms.
+    private SceneLook? _look;
+    private Vector3 _eye;
+    private bool _fog;
+    private Engine.Rendering.Material? _material;
+    private int _lookStamp = 1, _materialStamp = 1;
 
     public LitShader()
     {
-        _instanced = new Variant("#version 330\n#define INSTANCED\n" + Vertex, instanced: true);
-        _single = new Variant("#version 330\n" + Vertex, instanced: false);
+        for (int i = 0; i < _variants.Length; i++)
+        {
+            bool instanced = i >= 2, vertexColor = (i & 1) != 0;
+            string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexColor ? "#define VERTEX_COLOR\n" : "");
+            _variants[i] = new Variant(defines + Vertex, defines + Fragment, instanced);
+        }
     }
 
     /// <summary>Sun, ambient and fog of a scene, seen from <paramref name="eye"/>; <paramref name="fog"/> false for icon renders.</summary>
     public void SetLook(SceneLook look, Vector3 eye, bool fog = true)
     {
-        _instanced.SetLook(look, eye, fog);
-        _single.SetLook(look, eye, fog);
+        _look = look;
+        _eye = eye;
+        _fog = fog;
+        _lookStamp++;
+        // Materials may have changed since the last pass.
+        _materialStamp++;
     }
 
     /// <summary>Makes <paramref name="material"/> (none: plain white) the look of the next draws.</summary>
     public void SetMaterial(Engine.Rendering.Material? material)
     {
-        _instanced.SetMaterial(material);
-        _single.SetMaterial(material);
+        if (material == _material) return;
+        _material = material;
+        _materialStamp++;
     }
 
     /// <summary>Draws <paramref name="count"/> copies of <paramref name="mesh"/>, one per transform (raylib's layout).</summary>
     public void Draw(Raylib_cs.Mesh mesh, Matrix4x4* transforms, int count)
     {
-        if (count == 1) DrawMesh(mesh, _single.Material, transforms[0]);
-        else if (count > 1) DrawMeshInstanced(mesh, _instanced.Material, transforms, count);
+        if (count < 1) return;
+        var variant = _variants[(count == 1 ? 0 : 2) + (_material is { VertexColors: true } ? 1 : 0)];
+        if (variant.LookStamp != _lookStamp && _look is not null)
+        {
+            variant.SetLook(_look, _eye, _fog);
+            variant.LookStamp = _lookStamp;
+        }
+        if (variant.MaterialStamp != _materialStamp)
+        {
+            variant.SetMaterial(_material);
+            variant.MaterialStamp = _materialStamp;
+        }
+        if (count == 1) DrawMesh(mesh, variant.Material, transforms[0]);
+        else DrawMeshInstanced(mesh, variant.Material, transforms, count);
     }
 
     public void Dispose()
     {
-        _instanced.Dispose();
-        _single.Dispose();
+        foreach (var v in _variants) v.Dispose();
     }
 
     /// <summary>One compiled form of the shader, with its uniforms and raylib material.</summary>
     private sealed class Variant : IDisposable
     {
         private readonly Shader _shader;
-        private readonly int _emission, _unlit, _useVertexColor, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity;
+        private readonly int _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity;
         public Raylib_cs.Material Material;
+        public int LookStamp, MaterialStamp;
 
-        public Variant(string vertex, bool instanced)
+        public Variant(string vertex, string fragment, bool instanced)
         {
-            _shader = LoadShaderFromMemory(vertex, Fragment);
+            _shader = LoadShaderFromMemory(vertex, fragment);
             if (!IsShaderValid(_shader)) throw new InvalidOperationException("the lighting shader did not compile");
             // raylib 5.5 feeds instance matrices to the attribute at the model-matrix slot.
             if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
             _emission = GetShaderLocation(_shader, "emission");
             _unlit = GetShaderLocation(_shader, "unlit");
-            _useVertexColor = GetShaderLocation(_shader, "useVertexColor");
             _sunDir = GetShaderLocation(_shader, "sunDir");
             _sunColor = GetShaderLocation(_shader, "sunColor");
             _ambient = GetShaderLocation(_shader, "ambient");
@@ -149,7 +186,6 @@ internal sealed unsafe class LitShader : IDisposable
             Material.Maps[(int)MaterialMapIndex.Albedo].Color = m?.Color.ToRaylib() ?? Raylib_cs.Color.White;
             SetShaderValue(_shader, _emission, m?.Emission.Rgb() ?? Vector3.Zero, ShaderUniformDataType.Vec3);
             SetShaderValue(_shader, _unlit, m is { Unlit: true } ? 1f : 0f, ShaderUniformDataType.Float);
-            SetShaderValue(_shader, _useVertexColor, m is { VertexColors: true } ? 1f : 0f, ShaderUniformDataType.Float);
         }
 
         // The default material's maps belong to it; only the shader is ours to free.
