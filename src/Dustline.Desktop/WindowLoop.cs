@@ -101,9 +101,11 @@ internal sealed class WindowLoop
                 break;
             }
         }
+        // Read before the log lines below, which allocate themselves.
+        long allocatedSinceSteady = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
         world.Logger.Info($"Window frames: {times.Summary()}; the last drew {renderer.LastDraw.renderers} renderers in {renderer.LastDraw.batches} batches.");
         if (times.Frames > SteadyFrom)
-            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
+            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {allocatedSinceSteady / (times.Frames - SteadyFrom)} bytes a frame.");
         return ok;
     }
 
