@@ -28,7 +28,7 @@ public class MatchFrameBench
     // Level 11 of a player who reached it: no fly-over, no boss, and the match clock is held.
     private const int Level = 10;
 
-    [Params(12, 50)]
+    [Params(12, 50, 100, 200)]
     public int Enemies;
 
     // Mouse movement per frame: a turn of about 45 degrees a second.

@@ -67,9 +67,9 @@ public unsafe class ShowcaseDrawBench
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.SkyBlue);
         var camera = Camera.Main!;
-        _sky.Draw(_world.Scenes.Active.Look, camera, GetScreenWidth(), GetScreenHeight());
         BeginMode3D(_camera);
         DrawBareMeshes();
+        _sky.Draw(_world.Scenes.Active.Look, camera);
         _billboards.Draw(ParticleEmitter.All, default, 0f, camera.Transform, -1);
         EndMode3D();
         EndDrawing();

@@ -40,7 +40,7 @@ internal sealed class FrameRenderer : IDisposable
         return items;
     }
 
-    public void DrawWorld() => _scene.Draw(_world.Scenes.Active, GetScreenWidth(), GetScreenHeight());
+    public void DrawWorld() => _scene.Draw(_world.Scenes.Active);
 
     public void DrawUi(ReadOnlySpan<UiDrawItem> items) =>
         _ui.Draw(items, _world.Ui, _world.Clock.RealTime, new RectF(0, 0, GetScreenWidth(), GetScreenHeight()));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dustline.Desktop.Input;
+using Dustline.Desktop.Rendering;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Raylib_cs;
@@ -17,6 +18,8 @@ internal sealed class WindowLoop
     public const int CappedFps = 60;
     /// <summary>Frames after which loading is over and the loop should allocate nothing.</summary>
     private const int SteadyFrom = 120;
+    /// <summary>One frame in this many waits for the GPU before presenting, to time rasterising alone; waiting every frame would cost a real GPU its head start.</summary>
+    private const int RasterSampleEvery = 16;
 
     private readonly RunLimit _limit;
     private readonly string? _screenshotPath;
@@ -81,9 +84,18 @@ internal sealed class WindowLoop
             long t2 = Stopwatch.GetTimestamp();
             renderer.DrawUi(items);
             long t3 = Stopwatch.GetTimestamp();
+            long rastered = t3;
+            bool sampled = times.Frames % RasterSampleEvery == 0 && GpuFinish.Available;
+            if (sampled)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GpuFinish.Wait();
+                rastered = Stopwatch.GetTimestamp();
+            }
             EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
             times.Add(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+            if (sampled) times.AddRasterSample(rastered - t3, t4 - rastered);
             if (times.Frames == SteadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
             if (fixedFrames && RunLimit.TimeReached(world, _screenshotAt))
             {
@@ -91,10 +103,12 @@ internal sealed class WindowLoop
                 break;
             }
         }
+        // Read before the log lines below, which allocate themselves.
+        long allocatedSinceSteady = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
         if (_stop.Signal is { } signal) world.Logger.Info($"Stopped by {signal} after frame {world.Clock.FrameCount}.");
         world.Logger.Info($"Window frames: {times.Summary()}; the last drew {renderer.LastDraw.renderers} renderers in {renderer.LastDraw.batches} batches.");
         if (times.Frames > SteadyFrom)
-            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / (times.Frames - SteadyFrom)} bytes a frame.");
+            world.Logger.Info($"Allocated after the first {SteadyFrom} frames: {allocatedSinceSteady / (times.Frames - SteadyFrom)} bytes a frame.");
         return ok;
     }
 

@@ -210,6 +210,35 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_packed_crowd_spreads_until_no_two_overlap()
+    {
+        // Seven by seven agents 0.6 m apart overlap every neighbour, across any buckets a crowd is filed
+        // in; a pair that is never compared stays overlapped. Two are dropped on others by code mid-run.
+        using var w = new World();
+        Ground(40f);
+        Bake(w);
+        var agents = new List<NavAgent>();
+        for (int x = 0; x < 7; x++)
+        for (int z = 0; z < 7; z++)
+            agents.Add(Agent(new Vector3(-1.8f + 0.6f * x, 0, -1.8f + 0.6f * z), a => a.Radius = x == 3 ? 0.7f : 0.5f));
+        for (int i = 0; i < 200; i++) w.Frame(Step);
+        agents[0].Transform.Position = agents[40].Transform.Position + new Vector3(0.2f, 0, 0);
+        agents[1].Warp(agents[20].Transform.Position);
+        for (int i = 0; i < 300; i++) w.Frame(Step);
+
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var p = agents[i].Transform.Position;
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                var q = agents[j].Transform.Position;
+                float reach = agents[i].Radius + agents[j].Radius;
+                Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z)) >= reach - 0.05f, $"agents {i} and {j} overlap: {p}, {q}");
+            }
+        }
+    }
+
+    [Fact]
     public void Walking_agents_allocate_nothing_per_frame()
     {
         using var w = new World();

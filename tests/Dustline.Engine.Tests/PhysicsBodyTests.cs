@@ -127,6 +127,27 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_static_collider_moved_into_a_sleeping_body_wakes_and_pushes_it()
+    {
+        using var w = new World();
+        Ground();
+        var crate = Crate("crate", new Vector3(0, 0.5f, 0));
+        Frames(w, 150);
+        Assert.True(crate.IsSleeping, "the crate should have fallen asleep on the ground");
+
+        // A collider without a body, walked into the crate a few centimetres a step, as a soldier's arm moves.
+        var arm = Box("arm", new Vector3(-1.5f, 0.5f, 0), new Vector3(1, 0.6f, 0.6f));
+        for (int i = 0; i < 60; i++)
+        {
+            arm.Transform.Position += new Vector3(0.03f, 0, 0);
+            w.Frame(Step);
+        }
+
+        Assert.False(crate.IsSleeping);
+        Assert.True(crate.Transform.Position.X > 0.5f, $"crate at {crate.Transform.Position}");
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_by_its_velocity_pushes_a_dynamic_one()
     {
         using var w = new World();

@@ -127,6 +127,29 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void A_static_collider_nudged_every_step_is_met_where_it_is_now()
+    {
+        // Small moves stay inside the box the broadphase filed it under; every query must still test
+        // the shape at its new pose, not the old one, and a long walk must re-file it.
+        using var w = new World();
+        var zone = Box("zone", new Vector3(5, 0, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        for (int i = 1; i <= 120; i++)
+        {
+            var at = new Vector3(5 + 0.05f * i, 0.03f * MathF.Sin(i * 0.3f), 0);
+            zone.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.02f * i));
+            w.Frame(Step);
+            var turned = Vector3.Transform(Vector3.UnitX, zone.Transform.Rotation);
+            float halfDepth = 0.2f / MathF.Max(MathF.Abs(turned.X), MathF.Abs(Vector3.Transform(Vector3.UnitZ, zone.Transform.Rotation).X));
+            Assert.True(w.Physics.Raycast(new Vector3(0, at.Y, 0), Vector3.UnitX, out var hit), $"step {i}: missed");
+            Assert.Equal(at.X - halfDepth, hit.Distance, 3);
+            // Just past where it was one step ago: nothing there any more.
+            Assert.False(w.Physics.CheckSphere(at - new Vector3(0.45f, 0, 0), 0.05f), $"step {i}: found at its old place");
+            Assert.True(w.Physics.CheckSphere(at + new Vector3(0.15f, 0, 0), 0.02f), $"step {i}: not found where it is");
+            Assert.True(w.Physics.SphereCast(new Vector3(at.X, 3, 0), 0.1f, -Vector3.UnitY, out _, 5f), $"step {i}: sweep missed");
+        }
+    }
+
+    [Fact]
     public void A_ray_starting_inside_a_collider_passes_out_of_it_to_the_next()
     {
         using var w = new World();

@@ -73,6 +73,38 @@ public class AiAttackTests
     }
 
     [Fact]
+    public void Far_hunters_keep_their_paths_while_the_player_drifts_and_plan_again_on_their_own_frames_when_he_jumps()
+    {
+        using var arena = new AiArena(areaX: 120f, areaZ: 190f);
+        arena.Rig.Vitals.invulnerable = true;
+        var hunters = new AI[4];
+        for (int i = 0; i < hunters.Length; i++)
+            hunters[i] = arena.Npc(NpcTemplates.EnemySoldier, new Vector3(-6 + 4 * i, 0, -85), 0f, a => a.huntPlayer = true);
+        arena.Seconds(1.5f);
+        var ends = hunters.Select(h => h.agent!.Destination).ToArray();
+
+        // A couple of metres against some seventy to go: the paths they have still serve.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            arena.Player.Transform.Position += new Vector3(0.02f, 0, 0);
+            arena.Frames(1);
+        }
+        for (int i = 0; i < hunters.Length; i++) Assert.Equal(ends[i], hunters[i].agent!.Destination);
+
+        // Thirty metres aside: each plans again within its next step of thought, on a frame of its own.
+        arena.Player.Transform.Position += new Vector3(30, 0, 0);
+        var planned = new int[hunters.Length];
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            arena.Frames(1);
+            for (int i = 0; i < hunters.Length; i++)
+                if (planned[i] == 0 && Vector3.Distance(hunters[i].agent!.Destination, arena.Player.Transform.Position) < 0.1f) planned[i] = frame;
+        }
+        Assert.All(planned, f => Assert.InRange(f, 1, 40));
+        Assert.Equal(hunters.Length, planned.Distinct().Count());
+    }
+
+    [Fact]
     public void Setting_the_hunt_flag_on_a_watching_npc_turns_it_into_a_hunter()
     {
         using var arena = new AiArena(areaZ: 190f);

@@ -24,8 +24,18 @@ internal sealed unsafe class MeshPass(GpuMeshes meshes, LitShader lit)
     {
         Collect(renderers, view, mask, eye);
         DrawOpaque();
-        DrawTransparent();
+        DrawSeeThrough();
     }
+
+    /// <summary>The same in two halves, for what must be drawn between the opaque and the see-through ones.</summary>
+    public void DrawOpaque(ReadOnlySpan<MeshRenderer> renderers, in Frustum view, int mask, Vector3 eye)
+    {
+        Collect(renderers, view, mask, eye);
+        DrawOpaque();
+    }
+
+    /// <summary>The see-through renderers found by the last <see cref="DrawOpaque(ReadOnlySpan{MeshRenderer}, in Frustum, int, Vector3)"/>.</summary>
+    public void DrawTransparent() => DrawSeeThrough();
 
     /// <summary>Forgets batches of meshes and materials that may be gone (on a scene change).</summary>
     public void Reset()
@@ -81,7 +91,7 @@ internal sealed unsafe class MeshPass(GpuMeshes meshes, LitShader lit)
         }
     }
 
-    private void DrawTransparent()
+    private void DrawSeeThrough()
     {
         if (_transparentCount == 0) return;
         var list = _transparent.AsSpan(0, _transparentCount);

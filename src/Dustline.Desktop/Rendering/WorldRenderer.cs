@@ -7,8 +7,8 @@ using Camera = Dustline.Engine.Rendering.Camera;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene through every enabled camera in order of depth: sky or clear colour,
-/// the meshes, then particles and tracers.
+/// Draws the active scene through every enabled camera in order of depth: the clear colour, the
+/// opaque meshes, the sky where they left the far plane, the see-through meshes, then particles and tracers.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -40,7 +40,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Call after a scene change: meshes and materials of the old scene may be gone.</summary>
     public void OnSceneLoaded() => _pass.Reset();
 
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene)
     {
         var look = scene.Look;
         int count = SortedCameras();
@@ -49,36 +49,43 @@ internal sealed class WorldRenderer : IDisposable
             ClearBackground(look.SkyHorizon.ToRaylib());
             return;
         }
-        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], look, width, height);
+        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], look);
         Array.Clear(_cameras, 0, count);
     }
 
-    private void DrawCamera(Camera camera, SceneLook look, int width, int height)
+    private void DrawCamera(Camera camera, SceneLook look)
     {
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                ClearBackground(look.SkyHorizon.ToRaylib());
-                _sky.Draw(look, camera, width, height);
+                // The sky covers every pixel the meshes leave, so only depth needs clearing.
+                ClearDepth();
                 break;
             case CameraClear.SolidColor:
                 ClearBackground(camera.ClearColor.ToRaylib());
                 break;
             case CameraClear.DepthOnly:
-                // glClear keeps to the colour mask, so this clears depth alone.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
         var eye = camera.Transform;
         BeginMode3D(new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective));
         ViewMatrices.Apply(camera);
         _lit.SetLook(look, eye.Position);
-        _pass.Draw(MeshRenderer.All, camera.Frustum, camera.CullingMask, eye.Position);
+        _pass.DrawOpaque(MeshRenderer.All, camera.Frustum, camera.CullingMask, eye.Position);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(look, camera);
+        _pass.DrawTransparent();
         _billboards.Draw(ParticleEmitter.All, Tracers.Live, Clock.Time, eye, camera.CullingMask);
         EndMode3D();
+    }
+
+    private static void ClearDepth()
+    {
+        // glClear keeps to the colour mask, so this clears depth alone.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private int SortedCameras()

@@ -17,6 +17,9 @@ public sealed class NavAgent : Behaviour
     private NavGrid? _grid;
     private float _currentSpeed;
 
+    /// <summary>Where the grid's crowd last filed this agent.</summary>
+    internal int CrowdIndex = -1;
+
     /// <summary>Top speed, metres a second.</summary>
     public float Speed { get; set; } = 3.5f;
     /// <summary>How fast the speed builds up and falls off, metres a second squared.</summary>
@@ -84,13 +87,14 @@ public sealed class NavAgent : Behaviour
         int cell = grid is null ? NavGrid.NoCell : grid.Locate(position);
         if (cell == NavGrid.NoCell) return false;
         Transform.Position = new Vector3(position.X, grid!.FloorHeight(cell, position.X, position.Z), position.Z);
+        grid.Crowd.Invalidate();
         ClearPath(NavPathStatus.Invalid);
         return true;
     }
 
     protected override void OnDisable()
     {
-        _grid?.Agents.Remove(this);
+        _grid?.Crowd.Remove(this);
         _grid = null;
         Velocity = Vector3.Zero;
         _currentSpeed = 0f;
@@ -101,9 +105,9 @@ public sealed class NavAgent : Behaviour
         var grid = Grid;
         if (grid != _grid)
         {
-            _grid?.Agents.Remove(this);
+            _grid?.Crowd.Remove(this);
             _grid = grid;
-            grid?.Agents.Add(this);
+            grid?.Crowd.Add(this);
         }
         Velocity = Vector3.Zero;
         float dt = Clock.DeltaTime;
@@ -132,6 +136,7 @@ public sealed class NavAgent : Behaviour
         }
         moved.Y = grid.FloorHeight(end, moved.X, moved.Z);
         Transform.Position = moved;
+        grid.Crowd.Walked(this, moved);
         Velocity = (moved - position) / dt;
         if (heading != Vector3.Zero) Turn(heading, dt);
     }
@@ -186,10 +191,13 @@ public sealed class NavAgent : Behaviour
     {
         var push = Vector3.Zero;
         float height = grid.Settings.AgentHeight;
-        var agents = grid.Agents;
-        for (int i = 0; i < agents.Count; i++)
+        var crowd = grid.Crowd;
+        var near = crowd.Near(at);
+        int self = CrowdIndex;
+        for (int k = 0; k < near.Count; k++)
         {
-            var other = agents[i];
+            int i = near[k];
+            var other = crowd[i];
             if (other == this) continue;
             var there = other.Transform.Position;
             if (MathF.Abs(there.Y - at.Y) >= height) continue;
@@ -199,7 +207,7 @@ public sealed class NavAgent : Behaviour
             if (d2 >= reach * reach) continue;
             float d = MathF.Sqrt(d2);
             // Two agents on one spot part along X, the earlier-registered one to the -X side.
-            var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(i < agents.IndexOf(this) ? 1f : -1f, 0f, 0f);
+            var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(i < self ? 1f : -1f, 0f, 0f);
             // Each of the pair takes half the overlap.
             push += away * ((reach - d) * 0.5f);
         }

@@ -71,7 +71,7 @@ public sealed class NavGrid
     public int CellCount => _floorY.Length;
 
     /// <summary>The agents walking this grid, for keeping them apart.</summary>
-    internal List<NavAgent> Agents { get; } = new();
+    internal NavCrowd Crowd { get; } = new();
 
     /// <summary>
     /// The point on the grid nearest to <paramref name="position"/> within <paramref name="maxDistance"/>,

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dustline.Engine.Core;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -29,6 +31,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _jitter = new JWorld { AllowDeactivation = true };
         _jitter.NarrowPhaseFilter = new ContactFilter(_rules, _jitter.NarrowPhaseFilter);
+        _jitter.DynamicTree.Filter = PairMayTouch;
         _triggers = new TriggerTracker(world, _jitter, _rules);
         InitQueries();
     }
@@ -74,8 +77,9 @@ public sealed partial class PhysicsWorld : IDisposable
             int version = body.Transform.Version;
             if (version == body.SyncedVersion) continue;
             body.SyncedVersion = version;
-            body.Handle!.Position = body.Transform.Position;
-            body.Handle.Orientation = body.Transform.Rotation;
+            // Each setter updates the broadphase; the orientation goes in first so that happens once.
+            body.Handle!.Data.Orientation = body.Transform.Rotation;
+            body.Handle.Position = body.Transform.Position;
         }
         for (int i = 0; i < _live.Count; i++)
         {
@@ -87,8 +91,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (c.StaticBody is not null)
             {
                 c.GetWorldPose(out var position, out var rotation);
-                c.StaticBody.Position = position;
-                c.StaticBody.Orientation = rotation;
+                MoveStatic(c.StaticBody, c.Shape!, position, rotation);
                 c.Moved = true;
             }
             else if (c.Shape is OffsetColliderShape offset)
@@ -97,6 +100,39 @@ public sealed partial class PhysicsWorld : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// What Jitter's pose setters do to a static body (stale contact points dropped, what it touches
+    /// woken, awake for the next step), but the broadphase is told only when the shape leaves the padded
+    /// box it is filed under; queries and contacts test the shape itself at its pose.
+    /// </summary>
+    private void MoveStatic(JRigidBody body, RigidBodyShape shape, Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        if (body.Contacts.Count > 0) body.ClearContactCache();
+        ActivateBodyNextStep(_jitter, body, wakeUpStatic: true);
+        var padded = (IPaddedShape)shape;
+        padded.TightBounds(out var box);
+        if (padded.Filed is { } filed && JBoundingBox.Contains(filed, box)) return;
+        var room = new JVector(MovedPadding);
+        padded.Filed = new JBoundingBox(box.Min - room, box.Max + room);
+        _jitter.DynamicTree.Update(shape);
+    }
+
+    /// <summary>
+    /// Two static colliders never touch, so the broadphase keeps no pair of them: a hit zone re-filed
+    /// among the ground, the walls and the other zones of its soldier meets only what can move.
+    /// </summary>
+    private static bool PairMayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        !(a is IPaddedShape && b is IPaddedShape) && JWorld.DefaultDynamicTreeFilter(a, b);
+
+    /// <summary>Room round a moved static collider's box: a walking soldier's limbs stay inside it for a few steps.</summary>
+    private const float MovedPadding = 0.4f;
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "ActivateBodyNextStep")]
+    private static extern void ActivateBodyNextStep(JWorld world, JRigidBody body, bool wakeUpStatic);
 
     private void ApplyForces(float dt)
     {

@@ -9,6 +9,16 @@ public partial class AI
 {
     // Asking again for the same end only plans the same path again.
     private const float SameDestination = 0.05f;
+    // The old path still serves while its end is off by less than this share of the way left to go.
+    private const float StillServes = 0.15f;
+    // A path that no longer serves is planned again on this NPC's turn, one frame in RePlanFrames, so a
+    // crowd of hunters spreads its searches over the frames instead of all planning in one.
+    private const int RePlanFrames = 8;
+
+    // Which of the RePlanFrames is this NPC's: the order it joined the scene's NPCs.
+    private int _planTurn;
+    private bool _planDue;
+    private Vector3 _plannedEnd;
 
     private bool _turnActive, _turnAttacking;
     private float _turnStart, _turnSpeed, _turnTimer;
@@ -17,11 +27,33 @@ public partial class AI
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || !agent.Exists() || !agent.IsActiveAndEnabled) return;
-        if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, position) > SameDestination * SameDestination)
+        if (!agent.HasPath)
+        {
+            _planDue = false;
             agent.SetDestination(position);
+        }
+        else if (!PathServes(position))
+        {
+            _planDue = true;
+            _plannedEnd = position;
+        }
         agent.IsStopped = false;
         agent.Speed = speedAmt;
         SetSpeed(speedAmt);
+    }
+
+    private bool PathServes(Vector3 position)
+    {
+        var nav = agent!;
+        float off = Vector3.Distance(nav.Destination, position);
+        return off <= SameDestination || off <= StillServes * nav.RemainingDistance;
+    }
+
+    private void PlanIfDue()
+    {
+        if (!_planDue || (Clock.FrameCount + _planTurn) % RePlanFrames != 0) return;
+        _planDue = false;
+        if (agent.Exists() && agent.IsActiveAndEnabled) agent.SetDestination(_plannedEnd);
     }
 
     public void SetSpeed(float speed)
@@ -71,6 +103,7 @@ public partial class AI
 
     protected override void Update()
     {
+        PlanIfDue();
         if (_turnActive) TurnStep();
     }
 

@@ -149,6 +149,7 @@ public partial class AI : Behaviour, IUsable
     protected override void Start()
     {
         npcDirectory = SceneObject.Find(NpcManagerName)?.GetComponent<NpcDirectory>();
+        _planTurn = npcDirectory?.Npcs.Count ?? 0;
         npcDirectory?.Npcs.Add(this);
         FindPlayer();
         agent = GetComponent<NavAgent>();
