@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game;
 using Dustline.Game.Bot;
+using Dustline.Game.Settings;
 
 namespace Dustline.Desktop;
 
@@ -42,13 +43,16 @@ internal static class GameSession
             LogFile = inUse ? null : LogPathBeside(prefsPath),
             AudioBackend = audio,
         });
+        string settingsPath = options.SettingsPath ?? GameSettings.PathBeside(prefsPath);
+        using var settingsFile = FilePrefsBackend.OpenBesideSaves(settingsPath);
+        var settings = GameSettings.Current = new GameSettings(settingsFile, world.Logger);
         bool hostOk;
         try
         {
             foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
             if (options.Bot) Autoplay.Attach(world);
             MatchBot.End = options.BotEnd;
-            world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
+            world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}', settings in '{settingsPath}'.");
 
             if (options.Scene is null) world.Scenes.Load(0);
             else world.Scenes.Load(options.Scene);
@@ -58,6 +62,8 @@ internal static class GameSession
         {
             // Saves are written here; the report comes after, so it counts a failed save.
             world.Dispose();
+            settings.SaveIfChanged();
+            GameSettings.Release();
         }
 
         int exit = world.ExceptionCount > 0 || !hostOk ? ExitFailed : ExitOk;
