@@ -59,7 +59,7 @@ internal sealed class WindowLoop
         ConnectInput(world);
         world.Logger.Info($"UI font: {renderer.FontDescription}.");
         if (world.Audio is Engine.Audio.HeadlessAudioBackend) world.Logger.Info("No audio device: the game runs silent.");
-        if (_options.FpsCap) SetTargetFPS(CappedFps);
+        using var applier = new SettingsApplier(world, Game.Settings.GameSettings.Current, _options.FpsCap);
 
         var times = new FrameTimes();
         // A screenshot must show the same frame on every machine, so its runs step at a fixed rate.
@@ -80,6 +80,8 @@ internal sealed class WindowLoop
             renderer.DrawWorld();
             long t2 = Stopwatch.GetTimestamp();
             renderer.DrawUi(items);
+            if (applier.ShowFps) DrawFPS(GetScreenWidth() - 96, GetScreenHeight() - 28);
+            applier.Tick();
             long t3 = Stopwatch.GetTimestamp();
             EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
