@@ -51,8 +51,9 @@ public static class PlayerHud
     private static SceneObject Crosshair(SceneObject canvas, WeaponRack rack)
     {
         var root = Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(4f, 4f), UiAnchor.Center);
-        root.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.CornerRadius = 2f; i.RaycastTarget = false; });
+        var dot = root.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.CornerRadius = 2f; i.RaycastTarget = false; });
         var spread = root.AddComponent<CrosshairSpread>(c => c.rack = rack);
+        root.AddComponent<CrosshairTint>(t => { t.dot = dot; t.spread = spread; });
         for (int k = 0; k < CrosshairSpread.TickCount; k++)
         {
             var size = k < 2 ? new Vector2(3f, 12f) : new Vector2(12f, 3f);

@@ -24,6 +24,7 @@ public static class MainMenuScene
     public const string MoreGamesButton = "MoreGamesButton";
     public const string RateUsButton = "RateUsButton";
     public const string ExitButton = "ExitButton";
+    public const string SettingsButton = "SettingsButton";
     public const string RewardOk = "RewardOk";
     public const string ProfileOk = "ProfileOk";
     public const string QuitYes = "QuitYes";
@@ -54,6 +55,9 @@ public static class MainMenuScene
             menu.CharacterSelection, ButtonLook.Secondary), CharacterShopScene);
         MenuKit.Button(column, FreeCoinsButton, "FREE COINS", UiAnchor.Top, new Vector2(0f, 284f), new Vector2(400f, 68f),
             menu.ShowRewardedVideo, ButtonLook.Secondary);
+        SettingsScreen? settings = null;
+        MenuKit.Button(column, SettingsButton, "SETTINGS", UiAnchor.Top, new Vector2(0f, 368f), new Vector2(400f, 56f),
+            () => settings!.Open(0), ButtonLook.Secondary);
 
         BuildCareer(canvas, menu);
         DailyBonusCard.Build(canvas, menu, new Vector2(-24f, 390f));
@@ -71,6 +75,7 @@ public static class MainMenuScene
         menu.reward_panel = FirstVisitPanel(canvas, menu, "RewardPanel", "WELCOME, SOLDIER",
             "Your kit is packed: 1000 coins, two guns and 3 grenades.", RewardOk);
 
+        settings = SettingsPanel.Build(canvas);
         BuildSaveNotice(canvas, menu);
 
         menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;

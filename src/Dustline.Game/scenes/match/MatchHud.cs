@@ -96,6 +96,8 @@ internal static class MatchHud
         gm.voiceCaption = plate;
         gm.voiceCaptionText = KitUi.Text(plate, "VoiceCaptionText", "", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero,
             new Vector2(440f, 30f), MenuStyle.Text, bold: false);
+        var group = plate.AddComponent<CanvasGroup>(g => g.BlocksPointer = false);
+        plate.AddComponent<CaptionLook>(c => { c.group = group; c.text = gm.voiceCaptionText; });
     }
 
     // Four short red marks round the crosshair while an enemy is under it.
