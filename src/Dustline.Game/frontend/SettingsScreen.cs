@@ -1,11 +1,10 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Input;
 
 namespace Dustline.Game.Frontend;
 
 /// <summary>
-/// The settings screen over the main menu or the pause panel: one section at a time; Esc gives
-/// up a rebinding that waits for its key, or else closes the screen back to where it was opened.
+/// The settings screen over the main menu or the pause panel, one section at a time. Its back
+/// button (Esc) closes it to where it was opened.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -37,18 +36,5 @@ public sealed class SettingsScreen : Behaviour
     {
         foreach (var r in rows) r.Show();
         foreach (var b in bindings) b.Show();
-    }
-
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        Input.EscapeClaimed = true;
-        foreach (var b in bindings)
-        {
-            if (!b.listening) continue;
-            b.StopListening();
-            return;
-        }
-        Close();
     }
 }

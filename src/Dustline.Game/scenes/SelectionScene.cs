@@ -70,8 +70,8 @@ public static class SelectionScene
 
         MenuKit.TopBar(host, "SELECT MISSION");
         screen.playerCoinsText = MenuKit.CoinBalance(host);
-        MenuKit.Button(host, BackButton, "BACK", UiAnchor.TopRight, new Vector2(-284f, 14f), new Vector2(150f, 48f),
-            screen.BackToGun, ButtonLook.Secondary);
+        MenuKit.Back(MenuKit.Button(host, BackButton, "BACK", UiAnchor.TopRight, new Vector2(-284f, 14f), new Vector2(150f, 48f),
+            screen.BackToGun, ButtonLook.Secondary));
         MenuKit.Button(host, MenuButton, "MENU", UiAnchor.TopRight, new Vector2(-446f, 14f), new Vector2(150f, 48f),
             screen.BackToMenu, ButtonLook.Secondary);
 

@@ -25,6 +25,7 @@ public sealed class MatchCursor : Behaviour
         {
             ui.Pause();
             modal = true;
+            Frontend.MenuNavigator.EscapeUsed = true;
         }
         Input.CursorLockWanted = !modal;
     }

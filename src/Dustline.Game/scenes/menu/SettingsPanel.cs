@@ -37,7 +37,7 @@ public static class SettingsPanel
         var screen = root.AddComponent<SettingsScreen>();
         MenuKit.Label(root, "Title", "SETTINGS", MenuStyle.TitleSize, UiAnchor.TopLeft, new Vector2(32f, 18f), new Vector2(400f, 56f),
             TextAlignment.Left, bold: true, colour: MenuStyle.Accent);
-        MenuKit.Button(root, Back, "BACK", UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(180f, 52f), screen.Close, ButtonLook.Secondary);
+        MenuKit.Back(MenuKit.Button(root, Back, "BACK", UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(180f, 52f), screen.Close, ButtonLook.Secondary));
         for (int i = 0; i < Tabs.Length; i++)
         {
             int section = i;
