@@ -50,6 +50,8 @@ public sealed partial class LevelSelection : Behaviour
     public string MoreGamesLink1 = "", MoreGamesLink2 = "", MoreGamesLink3 = "";
     /// <summary>Shown for a moment when the chosen scene is not in this build.</summary>
     public SceneObject? comingSoonNote;
+    /// <summary>The note's line, which names what is coming soon.</summary>
+    public TextWidget? comingSoonText;
 
     /// <summary>Progress of the chosen mode; the rank labels read it.</summary>
     public int _unlockLevel;
@@ -151,10 +153,15 @@ public sealed partial class LevelSelection : Behaviour
         isTDM = false;
         if (comingSoonNote.Exists())
         {
+            if (comingSoonText.Exists()) comingSoonText!.Text = ComingSoonLine(sceneName);
             comingSoonNote.SetActive(true);
             Invoke(HideComingSoonNote, 2.5f);
         }
     }
+
+    /// <summary>What the note says: a battlefield when the scene was one of the postcards', otherwise a mode.</summary>
+    public string ComingSoonLine(string sceneName) =>
+        sceneNames.Contains(sceneName) ? "This battlefield is coming soon. Pick another one." : "This mode is coming soon. Pick another one.";
 
     private void HideComingSoonNote()
     {

@@ -101,13 +101,15 @@ public static class MenuKit
             t.Bold = true;
             t.Color = MenuStyle.Text;
         });
-        return o.AddComponent<ButtonWidget>(b =>
+        var button = o.AddComponent<ButtonWidget>(b =>
         {
             b.HighlightedColor = MenuStyle.Hovered;
             b.PressedColor = MenuStyle.Pressed;
             b.DisabledColor = MenuStyle.Disabled;
             b.OnClick.AddListener(onClick);
         });
+        o.AddComponent<DimmedLabel>(d => { d.button = button; d.label = text.GetComponent<TextWidget>(); });
+        return button;
     }
 
     /// <summary>A bar across the top of the screen with the screen's title on the left.</summary>
