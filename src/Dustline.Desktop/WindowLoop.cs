@@ -15,6 +15,7 @@ internal sealed class WindowLoop
 {
     public const int Width = 1280, Height = 720;
     public const int CappedFps = 60;
+    public const string IconFile = "dustline.png";
     /// <summary>Frames after which loading is over and the loop should allocate nothing.</summary>
     private const int SteadyFrom = 120;
 
@@ -44,12 +45,23 @@ internal sealed class WindowLoop
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
+        SetIcon();
         // Esc is read through the input snapshot, so a scene can claim it before it means "quit".
         SetExitKey(KeyboardKey.Null);
         return IsWindowReady();
     }
 
     public static void Close() => CloseWindow();
+
+    /// <summary>The game's icon for the window and the task bar, from the picture beside the executable.</summary>
+    private static void SetIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (!File.Exists(path)) return;
+        var icon = LoadImage(path);
+        if (icon.Width > 0) SetWindowIcon(icon);
+        UnloadImage(icon);
+    }
 
     /// <summary>Plays until closed or a limit is hit; false when the screenshot could not be saved.</summary>
     public bool Run(World world)
