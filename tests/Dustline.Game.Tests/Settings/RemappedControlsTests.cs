@@ -65,6 +65,19 @@ public sealed class RemappedControlsTests : IDisposable
         Assert.Equal(0f, look.pitch, 2);
     }
 
+    [Fact]
+    public void The_first_matchs_key_hints_name_the_keys_as_bound()
+    {
+        Assert.Equal("WASD MOVE   MOUSE L FIRE   MOUSE R AIM   SPACE JUMP   R RELOAD   G GRENADE   P PAUSE", Game.Match.KeyHintStrip.Line(_settings));
+
+        _settings.BindKey(PlayerAction.Jump, nameof(Key.J));
+        _settings.BindKey(PlayerAction.MoveForward, nameof(Key.Up));
+
+        string line = Game.Match.KeyHintStrip.Line(_settings);
+        Assert.Contains("J JUMP", line);
+        Assert.StartsWith("UP/A/S/D MOVE", line);
+    }
+
     private static bool JumpsOn(PlayerTestKit kit, Action press)
     {
         float startY = kit.Rig.Root.Transform.Position.Y;
