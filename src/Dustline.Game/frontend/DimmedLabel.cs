@@ -3,26 +3,32 @@ using Dustline.Engine.UI;
 
 namespace Dustline.Game.Frontend;
 
-/// <summary>Greys a button's label while the button cannot be pressed, so a disabled button reads as one.</summary>
+/// <summary>
+/// Greys a button's label while the button cannot be pressed, so a disabled button reads as one;
+/// the label gets back the colour it had (a screen may have painted it) when the button can be pressed again.
+/// </summary>
 public sealed class DimmedLabel : Behaviour
 {
     public ButtonWidget? button;
     public TextWidget? label;
 
-    private Color _enabled;
-    private bool? _was;
-
-    protected override void Awake()
-    {
-        if (label is not null) _enabled = label.Color;
-    }
+    private Color _before;
+    private bool _dimmed;
 
     protected override void LateUpdate()
     {
         if (button is null || label is null) return;
-        bool on = button.IsInteractableInHierarchy;
-        if (on == _was) return;
-        _was = on;
-        label.Color = on ? _enabled : MenuStyle.DisabledText;
+        bool off = !button.IsInteractableInHierarchy;
+        if (off == _dimmed) return;
+        _dimmed = off;
+        if (off)
+        {
+            _before = label.Color;
+            label.Color = MenuStyle.DisabledText;
+        }
+        else
+        {
+            label.Color = _before;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Dustline.Engine.Input;
+using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 using Dustline.Game.Tests.Match;
 
@@ -73,6 +74,14 @@ public sealed class MenuKeysTests
         Assert.Equal(MainMenuScene.FreeCoinsButton, nav.focused?.Name);
         Tap(game, Key.Right);
         Assert.NotEqual(MainMenuScene.FreeCoinsButton, nav.focused?.Name);
+        // The frame stands round the focused button.
+        var edges = nav.frame.Select(e => e!.SceneObject.GetComponent<Engine.UI.UiRect>()!.ScreenRect).ToArray();
+        Assert.All(nav.frame, e => Assert.True(e!.SceneObject.ActiveInHierarchy));
+        var focus = nav.focused!.ScreenRect;
+        Assert.Equal(focus.Y, edges[0].Bottom, 1f);
+        Assert.Equal(focus.Bottom, edges[1].Y, 1f);
+        Assert.Equal(focus.X, edges[2].Right, 1f);
+        Assert.Equal(focus.Right, edges[3].X, 1f);
         Assert.True(nav.focused!.ScreenRect.X > 640f, $"{nav.focused.Name} at {nav.focused.ScreenRect}");
     }
 
@@ -92,6 +101,41 @@ public sealed class MenuKeysTests
         Assert.False(game.IsShown("QuitDialog"));
         Assert.Equal(MainMenuScene.Name, game.SceneName);
         Assert.False(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_key_two_actions_share_shows_both_in_red_from_the_start_until_one_moves()
+    {
+        Game.Settings.GameSettings.Current = new Game.Settings.GameSettings(new Engine.Persistence.MemoryPrefsBackend(), new Engine.Core.Logger());
+        try
+        {
+            Game.Settings.GameSettings.Current.BindKey(Game.Settings.PlayerAction.Reload, nameof(Key.T));
+            using var game = new MatchKitWorld().Load(MainMenuScene.Name);
+            game.Frame(5);
+            PressByKeys(game, MainMenuScene.RewardOk);
+            PressByKeys(game, MainMenuScene.ProfileOk);
+            PressByKeys(game, MainMenuScene.SettingsButton);
+            game.Frame(3);
+            TextWidget Label(Game.Settings.PlayerAction a) =>
+                game.Object(SettingsPanel.KeyButton(a)).Transform.Find("Label")!.SceneObject.GetComponent<TextWidget>()!;
+
+            Assert.Equal("T", Label(Game.Settings.PlayerAction.Reload).Text);
+            Assert.Equal(BindingButton.Clash, Label(Game.Settings.PlayerAction.Reload).Color);
+            Assert.Equal(BindingButton.Clash, Label(Game.Settings.PlayerAction.Camera).Color);
+            Assert.Equal(MenuStyle.Text, Label(Game.Settings.PlayerAction.Jump).Color);
+
+            PressByKeys(game, SettingsPanel.KeyButton(Game.Settings.PlayerAction.Camera));
+            Tap(game, Key.Y);
+            game.Frame(3);
+
+            Assert.Equal("Y", Label(Game.Settings.PlayerAction.Camera).Text);
+            Assert.Equal(MenuStyle.Text, Label(Game.Settings.PlayerAction.Reload).Color);
+            Assert.Equal(Key.Y, Game.Settings.GameSettings.Current.KeyFor(Game.Settings.PlayerAction.Camera));
+        }
+        finally
+        {
+            Game.Settings.GameSettings.Release();
+        }
     }
 
     [Fact]
