@@ -86,6 +86,50 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void The_pad_moves_the_focus_with_the_d_pad_presses_with_a_and_goes_back_with_b()
+    {
+        using var game = new MatchKitWorld().Load(MainMenuScene.Name);
+        game.Input.GamepadConnected = true;
+        game.Frame(5);
+        PressByKeys(game, MainMenuScene.RewardOk);
+        PressByKeys(game, MainMenuScene.ProfileOk);
+        var nav = game.World.Scenes.Active.FindObjectOfType<MenuNavigator>()!;
+        void Pad(GamepadButton b)
+        {
+            game.Input.GamepadButtonDown(b);
+            game.Frame(1);
+            game.Input.GamepadButtonUp(b);
+            game.Frame(1);
+        }
+
+        Pad(GamepadButton.DPadDown);
+        Assert.Equal(MainMenuScene.PlayButton, nav.focused?.Name);
+        for (int i = 0; i < 3; i++) Pad(GamepadButton.DPadDown);
+        Assert.Equal(MainMenuScene.SettingsButton, nav.focused?.Name);
+        Pad(GamepadButton.FaceDown);
+        Assert.True(game.IsShown(SettingsPanel.Name));
+        Pad(GamepadButton.FaceRight);
+        Assert.False(game.IsShown(SettingsPanel.Name));
+    }
+
+    [Fact]
+    public void Esc_on_the_pause_panel_resumes_the_match()
+    {
+        using var game = new MatchKitWorld().Load();
+        game.Frame(2);
+        game.Click(Kit.MatchButtons.WelcomeStart);
+        game.Seconds(4f);
+
+        Tap(game, Key.Escape);
+        Assert.True(game.IsShown("PauseDialog"));
+        Tap(game, Key.Escape);
+
+        Assert.False(game.IsShown("PauseDialog"));
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+        Assert.False(game.World.QuitRequested);
+    }
+
+    [Fact]
     public void Esc_on_the_main_menu_asks_before_quitting_and_esc_again_stays()
     {
         using var game = new MatchKitWorld().Load(MainMenuScene.Name);
