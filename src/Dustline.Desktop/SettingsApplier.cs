@@ -22,7 +22,8 @@ internal sealed class SettingsApplier : IDisposable
         _settings = settings;
         _fpsCapOption = fpsCapOption;
         settings.Changed += OnChanged;
-        ApplyAll();
+        ApplyWindow();
+        ApplyRest();
     }
 
     public bool ShowFps => _settings.IsOn(SettingsTable.ShowFps);
@@ -33,22 +34,26 @@ internal sealed class SettingsApplier : IDisposable
 
     public void Dispose() => _settings.Changed -= OnChanged;
 
+    // The window itself only when its own settings change: a window resized by hand or put borderless with F11 stays so.
     private void OnChanged(string key)
     {
-        if (key.StartsWith("video.", StringComparison.Ordinal) || key.StartsWith("audio.", StringComparison.Ordinal) || key == SettingsTable.PadDeadZone.Key)
-            ApplyAll();
+        if (key == SettingsTable.WindowMode.Key || key == SettingsTable.Resolution.Key) ApplyWindow();
+        else ApplyRest();
     }
 
-    private void ApplyAll()
+    private void ApplyWindow()
     {
-        _world.MakeCurrent();
-        SoundGroups.Apply(AudioOutput.Mixer, _settings);
-        _world.Input.StickDeadZone = _settings.Get(SettingsTable.PadDeadZone);
-
         bool borderless = _settings.Get(SettingsTable.WindowMode) == SettingsTable.Borderless;
         if (borderless != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
         if (!borderless && Resolution(_settings.Get(SettingsTable.Resolution)) is var (w, h) && (GetScreenWidth() != w || GetScreenHeight() != h))
             SetWindowSize(w, h);
+    }
+
+    private void ApplyRest()
+    {
+        _world.MakeCurrent();
+        SoundGroups.Apply(AudioOutput.Mixer, _settings);
+        _world.Input.StickDeadZone = _settings.Get(SettingsTable.PadDeadZone);
 
         if (_settings.IsOn(SettingsTable.VSync)) SetWindowState(ConfigFlags.VSyncHint);
         else ClearWindowState(ConfigFlags.VSyncHint);

@@ -19,7 +19,12 @@ public sealed class CrosshairTint : Behaviour
         _shown = name;
         var c = Of(name);
         if (dot is not null) dot.Color = c;
-        if (spread is not null) spread.tickColor = new Color(c.R, c.G, c.B, 0.85f);
+        if (spread is null) return;
+        spread.tickColor = new Color(c.R, c.G, c.B, 0.85f);
+        // The spread paints its ticks only when a hit flash starts or ends.
+        if (spread.showingHit) return;
+        foreach (var tick in spread.tickImages)
+            if (tick is not null) tick.Color = spread.tickColor;
     }
 
     public static Color Of(string name) => name switch

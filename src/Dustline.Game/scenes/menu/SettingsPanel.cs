@@ -156,7 +156,6 @@ public static class SettingsPanel
         Choice(s, screen, SettingsTable.Captions, ref y);
         Choice(s, screen, SettingsTable.CaptionSize, ref y);
         Choice(s, screen, SettingsTable.CrosshairColour, ref y);
-        Choice(s, screen, SettingsTable.Ads, ref y);
         Note(s, "Automatic shows the touch buttons once a finger touches the screen.", y);
         return s;
     }

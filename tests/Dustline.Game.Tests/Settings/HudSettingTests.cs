@@ -5,9 +5,9 @@ using Dustline.Game.Settings;
 
 namespace Dustline.Game.Tests.Settings;
 
-/// <summary>The touch stick and buttons show as the setting says; on automatic only once a finger touched the screen.</summary>
+/// <summary>The HUD follows the game settings: the touch stick and buttons (on automatic only once a finger touched the screen) and the crosshair colour.</summary>
 [Collection(PlayerCollection.Name)]
-public sealed class TouchButtonsSettingTests : IDisposable
+public sealed class HudSettingTests : IDisposable
 {
     private readonly GameSettings _settings = GameSettings.Current = new GameSettings(new MemoryPrefsBackend(), new Logger());
 
@@ -48,6 +48,20 @@ public sealed class TouchButtonsSettingTests : IDisposable
         kit.Frames(2);
         Assert.Equal(shown, AllShown(kit));
         Assert.Equal(shown, AnyShown(kit));
+    }
+
+    [Fact]
+    public void The_crosshair_takes_the_picked_colour_at_once_dot_and_ticks()
+    {
+        using var kit = new PlayerTestKit();
+        var crosshair = kit.World.Scenes.Find("Crosshair")!;
+
+        _settings.Set(SettingsTable.CrosshairColour, "green");
+        kit.Frames(2);
+
+        var green = CrosshairTint.Of("green");
+        Assert.Equal(green, crosshair.GetComponent<Engine.UI.ImageWidget>()!.Color);
+        Assert.All(crosshair.GetComponent<CrosshairSpread>()!.tickImages, t => Assert.Equal((green.R, green.G, green.B), (t!.Color.R, t.Color.G, t.Color.B)));
     }
 
     [Fact]
