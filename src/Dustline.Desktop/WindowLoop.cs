@@ -92,7 +92,8 @@ internal sealed class WindowLoop
             renderer.DrawWorld();
             long t2 = Stopwatch.GetTimestamp();
             renderer.DrawUi(items);
-            if (applier.ShowFps) DrawFPS(GetScreenWidth() - 96, GetScreenHeight() - 28);
+            // Top left, above the mini-map, where no HUD piece sits.
+            if (applier.ShowFps) DrawFPS(6, 4);
             applier.Tick();
             long t3 = Stopwatch.GetTimestamp();
             EndDrawing();

@@ -6,10 +6,31 @@ using Dustline.Game.Tests.Match;
 
 namespace Dustline.Game.Tests.MatchKit;
 
-/// <summary>Behind the player the first-person gun is not drawn; back in first person it is.</summary>
+/// <summary>The match's view follows the player's settings: the first-person gun only in first person, the crosshair's colour.</summary>
 [Collection(MatchCollection.Name)]
-public sealed class ThirdPersonGunTests
+public sealed class MatchViewSettingsTests
 {
+    [Fact]
+    public void In_a_match_the_idle_crosshair_wears_the_picked_colour()
+    {
+        Game.Settings.GameSettings.Current = new Game.Settings.GameSettings(new Engine.Persistence.MemoryPrefsBackend(), new Engine.Core.Logger());
+        try
+        {
+            Game.Settings.GameSettings.Current.Set(Game.Settings.SettingsTable.CrosshairColour, "cyan");
+            using var game = new MatchKitWorld().Load();
+            game.Frame(2);
+            game.Click(Kit.MatchButtons.WelcomeStart);
+            game.Seconds(3f);
+
+            var dot = game.World.Scenes.Active.FindObjectOfType<CrosshairTint>()!.SceneObject.GetComponent<Engine.UI.ImageWidget>()!;
+            Assert.Equal(CrosshairTint.Of("cyan"), dot.Color);
+        }
+        finally
+        {
+            Game.Settings.GameSettings.Release();
+        }
+    }
+
     [Fact]
     public void The_view_model_goes_in_third_person_and_comes_back_in_first()
     {
