@@ -51,6 +51,9 @@ internal static class CommandLine
                 case "--prefs":
                     if (TakePath(args, ref i, option, out string prefs, out error)) options = options with { PrefsPath = prefs };
                     break;
+                case "--settings":
+                    if (TakePath(args, ref i, option, out string settingsFile, out error)) options = options with { SettingsPath = settingsFile };
+                    break;
                 case "--report":
                     if (TakePath(args, ref i, option, out string report, out error)) options = options with { ReportPath = report };
                     break;

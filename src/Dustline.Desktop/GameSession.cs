@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Persistence;
 using Dustline.Game;
 using Dustline.Game.Bot;
+using Dustline.Game.Settings;
 
 namespace Dustline.Desktop;
 
@@ -42,13 +43,16 @@ internal static class GameSession
             LogFile = inUse ? null : LogPathBeside(prefsPath),
             AudioBackend = audio,
         });
+        string settingsPath = SettingsPath(options);
+        using var settingsFile = FilePrefsBackend.OpenBesideSaves(settingsPath);
+        var settings = GameSettings.Current = new GameSettings(settingsFile, world.Logger);
         bool hostOk;
         try
         {
             foreach (var setting in options.Settings) setting.ApplyTo(world.Prefs);
             if (options.Bot) Autoplay.Attach(world);
             MatchBot.End = options.BotEnd;
-            world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}'.");
+            world.Logger.Info($"Dustline starts: seed {seed}, {(options.Headless ? "headless" : "window")}, saves in '{prefsPath}', settings in '{settingsPath}'.");
 
             if (options.Scene is null) world.Scenes.Load(0);
             else world.Scenes.Load(options.Scene);
@@ -58,6 +62,8 @@ internal static class GameSession
         {
             // Saves are written here; the report comes after, so it counts a failed save.
             world.Dispose();
+            settings.SaveIfChanged();
+            GameSettings.Release();
         }
 
         int exit = world.ExceptionCount > 0 || !hostOk ? ExitFailed : ExitOk;
@@ -74,6 +80,29 @@ internal static class GameSession
         if (options.ReportPath is not null && !TryWriteReport(world, options.ReportPath)) exit = ExitFailed;
         return exit;
     }
+
+    /// <summary>
+    /// Whether the settings file asks for multisampling, which the window needs before it opens.
+    /// Only looked at: the run's own load reports and repairs a damaged file.
+    /// </summary>
+    public static bool MultisampleAtStart(RunOptions options)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(SettingsPath(options)));
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                && doc.RootElement.TryGetProperty("strings", out var strings) && strings.ValueKind == System.Text.Json.JsonValueKind.Object
+                && strings.TryGetProperty(SettingsTable.Multisampling.Key, out var v)
+                && v.ValueKind == System.Text.Json.JsonValueKind.String && v.GetString() == SettingsTable.On;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static string SettingsPath(RunOptions options) =>
+        options.SettingsPath ?? GameSettings.PathBeside(options.PrefsPath ?? FilePrefsBackend.DefaultPath);
 
     private static string UnsavedReason(PrefsHealth health) => health.Trouble switch
     {

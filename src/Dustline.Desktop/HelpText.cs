@@ -12,6 +12,8 @@ internal static class HelpText
           --frames N             end the run after N frames
           --scene NAME           start in scene NAME instead of the first one
           --prefs PATH           keep the saves in PATH (the log goes next to it)
+          --settings PATH        keep the settings in PATH (settings.json beside the saves
+                                 when not given)
           --set KEY=VALUE        set a saved value before the first frame; repeatable.
                                  VALUE may start with int:, float: or str:; a bare whole
                                  number is an int, anything else is text

@@ -39,7 +39,7 @@ internal static class Program
         }
 
         // The window comes first, so a machine without a display leaves the saves alone.
-        if (!WindowLoop.Open(options.Multisample))
+        if (!WindowLoop.Open(options.Multisample || GameSession.MultisampleAtStart(options)))
         {
             Console.Error.WriteLine("dustline: no window could be opened (no display?); --headless runs without one");
             return GameSession.ExitFailed;

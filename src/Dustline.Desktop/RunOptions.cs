@@ -10,6 +10,8 @@ internal sealed record RunOptions
     /// <summary>The first scene; the scene at build position 0 when not given.</summary>
     public string? Scene { get; init; }
     public string? PrefsPath { get; init; }
+    /// <summary>The settings file; settings.json beside the saves when not given.</summary>
+    public string? SettingsPath { get; init; }
     public IReadOnlyList<PrefSetting> Settings { get; init; } = [];
     /// <summary>Null picks a fresh seed, which the log names so the run can be repeated.</summary>
     public int? Seed { get; init; }

@@ -16,6 +16,7 @@ internal sealed class WindowLoop
 {
     public const int Width = 1280, Height = 720;
     public const int CappedFps = 60;
+    public const string IconFile = "dustline.png";
     /// <summary>Frames after which loading is over and the loop should allocate nothing.</summary>
     private const int SteadyFrom = 120;
     /// <summary>One frame in this many waits for the GPU before presenting, to time rasterising alone; waiting every frame would cost a real GPU its head start.</summary>
@@ -47,12 +48,23 @@ internal sealed class WindowLoop
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, "Dustline");
+        SetIcon();
         // Esc is read through the input snapshot, so a scene can claim it before it means "quit".
         SetExitKey(KeyboardKey.Null);
         return IsWindowReady();
     }
 
     public static void Close() => CloseWindow();
+
+    /// <summary>The game's icon for the window and the task bar, from the picture beside the executable.</summary>
+    private static void SetIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (!File.Exists(path)) return;
+        var icon = LoadImage(path);
+        if (icon.Width > 0) SetWindowIcon(icon);
+        UnloadImage(icon);
+    }
 
     /// <summary>Plays until closed or a limit is hit; false when the screenshot could not be saved.</summary>
     public bool Run(World world)
@@ -62,7 +74,7 @@ internal sealed class WindowLoop
         ConnectInput(world);
         world.Logger.Info($"UI font: {renderer.FontDescription}.");
         if (world.Audio is Engine.Audio.HeadlessAudioBackend) world.Logger.Info("No audio device: the game runs silent.");
-        if (_options.FpsCap) SetTargetFPS(CappedFps);
+        using var applier = new SettingsApplier(world, Game.Settings.GameSettings.Current, _options.FpsCap);
 
         var times = new FrameTimes();
         // A screenshot must show the same frame on every machine, so its runs step at a fixed rate.
@@ -83,6 +95,9 @@ internal sealed class WindowLoop
             renderer.DrawWorld();
             long t2 = Stopwatch.GetTimestamp();
             renderer.DrawUi(items);
+            // Top left, above the mini-map, where no HUD piece sits.
+            if (applier.ShowFps) DrawFPS(6, 4);
+            applier.Tick();
             long t3 = Stopwatch.GetTimestamp();
             long rastered = t3;
             bool sampled = times.Frames % RasterSampleEvery == 0 && GpuFinish.Available;

@@ -14,7 +14,7 @@ public class CommandLineTests
     {
         var result = Parse("--headless", "--seconds", "2.5", "--frames", "40", "--scene", "Showroom",
             "--prefs", "/tmp/p.json", "--set", "Coins=5", "--set", "Name=str:Ace", "--seed", "-17",
-            "--report", "out.json", "--bot");
+            "--report", "out.json", "--bot", "--settings", "/tmp/s.json");
 
         Assert.Null(result.Error);
         var o = result.Options!;
@@ -26,6 +26,7 @@ public class CommandLineTests
         Assert.Equal([new PrefSetting("Coins", 5), new PrefSetting("Name", "Ace")], o.Settings);
         Assert.Equal(-17, o.Seed);
         Assert.Equal("out.json", o.ReportPath);
+        Assert.Equal("/tmp/s.json", o.SettingsPath);
         Assert.True(o.Bot);
         Assert.False(o.ShowHelp);
     }
@@ -100,6 +101,8 @@ public class CommandLineTests
     [InlineData("--scene showroom", "showroom")]
     [InlineData("--prefs", "--prefs")]
     [InlineData("--report", "--report")]
+    [InlineData("--settings", "--settings")]
+    [InlineData("--settings --headless", "--settings")]
     [InlineData("--set", "--set")]
     [InlineData("--set Coins", "Coins")]
     [InlineData("--set =5", "=5")]

@@ -46,7 +46,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Filled_sprite_names_the_part_of_the_picture_and_where_it_lands()
+    public void Filled_sprite_names_the_part_of_the_picture_where_it_lands_and_its_turn()
     {
         using var ui = new UiScene();
         var image = UiScene.Image(ui.Canvas(), "Icon", At, Size);
@@ -55,12 +55,14 @@ public class UiDrawTests
         image.FillOrigin = FillOrigin.Right;
         image.FillAmount = 0.25f;
         image.PreserveAspect = true;
+        image.Rotation = -135f;
 
         var item = Assert.Single(ui.Ui.CollectDrawItems().ToArray());
 
         Assert.Equal(UiDrawKind.Sprite, item.Kind);
         Assert.Same(image.Sprite, item.Sprite);
         Assert.True(item.PreserveAspect);
+        Assert.Equal(-135f, item.RotationDegrees);
         UiLayoutTests.AssertRect(new RectF(100, 100, 200, 100), item.Rect);
         UiLayoutTests.AssertRect(new RectF(0.75f, 0, 0.25f, 1), item.SourceRect);
         UiLayoutTests.AssertRect(new RectF(250, 100, 50, 100), item.DestinationFor(item.Rect));

@@ -1,3 +1,4 @@
+using Dustline.Engine.UI;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Game.Combat;
@@ -72,6 +73,10 @@ public sealed class DamageIndicatorTests
         var at = arrow.rect.AnchoredPosition / arrow.ringRadius;
         Assert.Equal(right, at.X, 0.01f);
         Assert.Equal(down, at.Y, 0.01f);
+        // The picture, drawn pointing down the screen, is turned (clockwise on screen) to point the same way.
+        float turn = arrow.GetComponent<ImageWidget>()!.Rotation * EulerMath.Deg2Rad;
+        Assert.Equal(right, -MathF.Sin(turn), 0.01f);
+        Assert.Equal(down, MathF.Cos(turn), 0.01f);
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed class PlayerHudTests
     public void Every_touch_button_says_what_it_does(TouchButton which, string label)
     {
         using var kit = new PlayerTestKit();
+        kit.Input.Touching = true;
+        kit.Frames(1);
         var button = kit.Rig.Touch.buttons[(int)which]!;
         var text = button.SceneObject.GetComponentsInChildren<TextWidget>().Single();
         Assert.Equal(label, text.Text);

@@ -12,6 +12,8 @@ public sealed class PlayerTouchTests
     {
         var kit = new PlayerTestKit();
         kit.Input.LockCursorWhenWanted = false;
+        // A finger plays here, so the touch buttons show.
+        kit.Input.Touching = true;
         kit.Frames(1);
         return kit;
     }

@@ -84,7 +84,15 @@ internal sealed class UiRenderer(UiFonts fonts, SpriteTextures sprites)
         if (item.PreserveAspect && sprite.Height > 0) picture = ImageWidget.FitAspect(picture, (float)sprite.Width / sprite.Height);
         var target = item.DestinationFor(picture);
         if (target.Width <= 0f || target.Height <= 0f) return;
-        DrawTexturePro(texture.Texture, Source(texture, item.SourceRect), Rect(target), Vector2.Zero, 0f, colour);
+        if (item.RotationDegrees == 0f)
+        {
+            DrawTexturePro(texture.Texture, Source(texture, item.SourceRect), Rect(target), Vector2.Zero, 0f, colour);
+            return;
+        }
+        // raylib turns about the origin, given from the destination's corner: put both at the centre.
+        var half = new Vector2(target.Width * 0.5f, target.Height * 0.5f);
+        var centred = new RectF(target.X + half.X, target.Y + half.Y, target.Width, target.Height);
+        DrawTexturePro(texture.Texture, Source(texture, item.SourceRect), Rect(centred), half, item.RotationDegrees, colour);
     }
 
     /// <summary>A fan from the centre, textured with the sprite (or plain white) so a picture fills radially too.</summary>

@@ -53,9 +53,13 @@ public sealed class AudioMixer
 
     public bool HasGroup(string group) => _groupParameters.ContainsKey(group);
 
-    /// <summary>The volume factor of a group (1 at 0 dB); 1 for no group or an unknown one.</summary>
+    /// <summary>The group of sound players that name none; null leaves them at full volume.</summary>
+    public string? DefaultGroup { get; set; }
+
+    /// <summary>The volume factor of a group (1 at 0 dB); 1 for an unknown group, or no group and no default one.</summary>
     public float GroupGain(string? group)
     {
+        group ??= DefaultGroup;
         if (group is null || !_groupParameters.TryGetValue(group, out var parameter)) return 1f;
         return GetFloat(parameter, out float db) ? DecibelsToGain(db) : 1f;
     }

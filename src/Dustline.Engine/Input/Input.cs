@@ -26,6 +26,8 @@ public static class Input
     public static bool GetGamepadButtonDown(GamepadButton button) => S.GetGamepadButtonDown(button);
     public static bool GetGamepadButtonUp(GamepadButton button) => S.GetGamepadButtonUp(button);
     public static bool GamepadConnected => S.GamepadConnected;
+    /// <summary>A finger, not the mouse, is on the screen this frame.</summary>
+    public static bool Touching => S.Touching;
 
     /// <summary>WASD, arrows and left stick: X right, Y forward, length at most 1.</summary>
     public static Vector2 MoveVector => S.MoveVector;

@@ -31,6 +31,12 @@ public sealed class InputFrame
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>
+    /// A finger, not the mouse, is on the screen. Hosts whose platform hands touches over as the
+    /// mouse (GLFW on the desktop) cannot tell and leave it false.
+    /// </summary>
+    public bool Touching { get; set; }
+
     /// <summary>Whether the cursor really is locked (hidden, held in the window) this frame.</summary>
     public bool CursorLocked { get; set; }
 

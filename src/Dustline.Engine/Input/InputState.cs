@@ -43,6 +43,7 @@ public sealed class InputState
     public float Wheel => _frame.Wheel;
     public Vector2 WindowSize => _frame.WindowSize;
     public bool GamepadConnected => _frame.GamepadConnected;
+    public bool Touching => _frame.Touching;
     public ReadOnlySpan<char> TypedCharacters => _frame.Typed.AsSpan(0, _frame.TypedCount);
 
     internal void BeginFrame(IInputSource? source, float realDelta)

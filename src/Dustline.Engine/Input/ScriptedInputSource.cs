@@ -23,6 +23,8 @@ public sealed class ScriptedInputSource : IInputSource
     public Vector2 PointerPosition { get; private set; }
     public Vector2 WindowSize { get; set; } = InputFrame.DefaultWindowSize;
     public bool GamepadConnected { get; set; }
+    /// <summary>The pointer is a finger rather than the mouse.</summary>
+    public bool Touching { get; set; }
 
     /// <summary>Locks the cursor whenever the game asks, as the desktop host does.</summary>
     public bool LockCursorWhenWanted { get; set; } = true;
@@ -78,6 +80,7 @@ public sealed class ScriptedInputSource : IInputSource
 
         frame.WindowSize = WindowSize;
         frame.GamepadConnected = GamepadConnected;
+        frame.Touching = Touching;
         frame.CursorLocked = LockCursorWhenWanted && frame.CursorLockWanted;
     }
 

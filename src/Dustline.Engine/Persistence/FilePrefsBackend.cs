@@ -50,6 +50,9 @@ public sealed class FilePrefsBackend : IPrefsBackend, IDisposable
     /// </summary>
     public static FilePrefsBackend Open(string path) => new(path, takeLock: true);
 
+    /// <summary>A second file of the same game, such as its settings: the saves already hold the folder's lock.</summary>
+    public static FilePrefsBackend OpenBesideSaves(string path) => new(path, takeLock: false);
+
     public static string DefaultPath => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "dustline", "prefs.json");
 

@@ -25,6 +25,9 @@ public sealed class ImageWidget : UiGraphic
     /// <summary>The host fits the picture inside the rect without stretching it (see <see cref="FitAspect"/>).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Pictures only: degrees the picture turns clockwise on screen about its centre. Presses still hit the unturned rect.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill covers; the whole rect otherwise.</summary>
     public RectF FilledRect(RectF rect)
     {

@@ -29,6 +29,8 @@ public readonly struct UiDrawItem
     public RectF SourceRect { get; init; }
     /// <summary>Sprites: fit the picture inside <see cref="Rect"/> without stretching, then apply <see cref="DestinationFor"/>.</summary>
     public bool PreserveAspect { get; init; }
+    /// <summary>Sprites: degrees clockwise on screen about the centre of the drawn picture.</summary>
+    public float RotationDegrees { get; init; }
 
     /// <summary>Radial fills: measured on screen from +X towards +Y, so Top is 270 and a positive sweep turns clockwise.</summary>
     public float StartDegrees { get; init; }

@@ -40,7 +40,7 @@ internal static class UiPainter
             list.Add(item with
             {
                 Kind = UiDrawKind.Sprite, Sprite = image.Sprite, SourceRect = image.FilledRect(WholePicture),
-                PreserveAspect = image.PreserveAspect,
+                PreserveAspect = image.PreserveAspect, RotationDegrees = image.Rotation,
             });
         }
         else

@@ -280,7 +280,7 @@ public sealed class MatchBot : Behaviour
         float dYaw = Math.Clamp(Wrap(yawWanted - yawNow), -step, step);
         float dPitch = Math.Clamp(pitchWanted - pitchNow, -step, step);
         var look = SceneObject.FindObjectOfType<LookControl>();
-        float k = (look?.sensitivity ?? 0.12f) * (player.GetComponent<PlayerVitals>() is { zoomed: true } ? look?.aimSensitivity ?? 1f : 1f);
+        float k = look?.degreesPerPixel ?? 0.12f;
         // The look control turns left for a mouse moved left and looks up for a mouse moved up.
         _input.AddMouseDelta(new Vector2(-dYaw / k, -dPitch / k));
     }

@@ -9,8 +9,8 @@ namespace Dustline.Game.Combat;
 /// One HUD arrow: fades in, shows for <see cref="MaxTimer"/> seconds (a refresh starts them
 /// again), fades out and removes itself. Every frame it turns about the screen's normal to point
 /// at its source relative to where the player faces; at rest it points down the screen, at a
-/// source straight behind. The HUD draws no rotation, so the arrow also moves round a ring
-/// about the screen centre in the direction it points.
+/// source straight behind. The HUD draws no rotation of objects, so the arrow also moves round a ring
+/// about the screen centre in the direction it points, and its picture turns with it.
 /// </summary>
 public sealed class DamageIndicator : Behaviour
 {
@@ -27,6 +27,8 @@ public sealed class DamageIndicator : Behaviour
     public float ringRadius = 160f;
 
     private UiRect? _rect;
+    private ImageWidget? Picture => _image ??= GetComponent<ImageWidget>();
+    private ImageWidget? _image;
     private CanvasGroup? _group;
     private Sequence? _countdown;
 
@@ -102,6 +104,8 @@ public sealed class DamageIndicator : Behaviour
         var pointing = Vector3.Transform(-Vector3.UnitY, Transform.LocalRotation);
         // The HUD's y grows downwards.
         rect.AnchoredPosition = new Vector2(pointing.X, -pointing.Y) * ringRadius;
+        // The picture points down the screen unturned; turned, it points out along the ring at the source.
+        if (Picture is { } picture) picture.Rotation = MathF.Atan2(-pointing.Y, pointing.X) * EulerMath.Rad2Deg - 90f;
     }
 
     private static float YawOf(Transform t)

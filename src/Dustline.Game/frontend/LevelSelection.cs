@@ -50,6 +50,8 @@ public sealed partial class LevelSelection : Behaviour
     public string MoreGamesLink1 = "", MoreGamesLink2 = "", MoreGamesLink3 = "";
     /// <summary>Shown for a moment when the chosen scene is not in this build.</summary>
     public SceneObject? comingSoonNote;
+    /// <summary>The note's line, which names what is coming soon.</summary>
+    public TextWidget? comingSoonText;
 
     /// <summary>Progress of the chosen mode; the rank labels read it.</summary>
     public int _unlockLevel;
@@ -105,7 +107,7 @@ public sealed partial class LevelSelection : Behaviour
         if (!SelectionMode.IsBuilt(selectedMapTemp))
         {
             Log.Info($"Mode {selectedMapTemp} is not built yet; staying on the selection screen.");
-            ShowComingSoonNote();
+            ShowComingSoonNote(ModeComingSoon);
             return;
         }
         Loading(DirectStartScenes[selectedMapTemp]);
@@ -157,15 +159,22 @@ public sealed partial class LevelSelection : Behaviour
         if (LoadingDailog.Exists()) LoadingDailog.SetActive(false);
         // Nothing is pending any more, so team deathmatch no longer holds the other choices back.
         isTDM = false;
-        ShowComingSoonNote();
+        ShowComingSoonNote(ComingSoonLine(sceneName));
     }
 
-    private void ShowComingSoonNote()
+    private void ShowComingSoonNote(string line)
     {
         if (!comingSoonNote.Exists()) return;
+        if (comingSoonText.Exists()) comingSoonText!.Text = line;
         comingSoonNote.SetActive(true);
         Invoke(HideComingSoonNote, 2.5f);
     }
+
+    /// <summary>What the note says: a battlefield when the scene was one of the postcards', otherwise a mode.</summary>
+    public string ComingSoonLine(string sceneName) =>
+        sceneNames.Contains(sceneName) ? "This battlefield is coming soon. Pick another one." : ModeComingSoon;
+
+    private const string ModeComingSoon = "This mode is coming soon. Pick another one.";
 
     private void HideComingSoonNote()
     {

@@ -8,7 +8,6 @@ namespace Dustline.Game.Match;
 public partial class GameManager
 {
     private static readonly Color CrosshairOnEnemy = new(1f, 0f, 0f, 1f);
-    private static readonly Color CrosshairIdle = new(1f, 1f, 1f, 1f);
 
     /// <summary>The caption plate that shows what a voice line says while it plays; optional.</summary>
     public SceneObject? voiceCaption;
@@ -56,7 +55,8 @@ public partial class GameManager
     /// <summary>Called every frame by the camera rig: red while an enemy is under the crosshair.</summary>
     public void ToSetCrosshairOnEnamy(bool toSet)
     {
-        var colour = toSet ? CrosshairOnEnemy : CrosshairIdle;
+        // Idle, the crosshair wears the colour the player picked.
+        var colour = toSet ? CrosshairOnEnemy : Platform.CrosshairTint.Of(Settings.GameSettings.Current.Get(Settings.SettingsTable.CrosshairColour));
         foreach (var image in crossHair)
             if (image.Exists()) image.Color = colour;
         foreach (var part in extraCrossHairParts)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Game.Settings;
 
 namespace Dustline.Game.Platform;
 
@@ -20,6 +22,8 @@ public sealed class LookControl : Behaviour
     /// <summary>Sensitivity share while aiming down the sights.</summary>
     public float aimSensitivity = 0.55f;
     public float pitchMin = -85f, pitchMax = 85f;
+    /// <summary>How fast a fully pushed right stick turns the view at look speed 1.</summary>
+    public const float PadDegreesPerSecond = 150f;
     /// <summary>Share of the recoil recovered per second.</summary>
     public float recoilRecovery = 5f;
 
@@ -51,17 +55,36 @@ public sealed class LookControl : Behaviour
         if (aimAssist) return;
 
         bool listening = input is null || input.inputEnabled;
-        float dx = listening ? TouchControls.GetAxisRaw("Mouse X") : 0f;
-        float dy = listening ? TouchControls.GetAxisRaw("Mouse Y") : 0f;
+        var settings = GameSettings.Current;
+        float k = degreesPerPixel;
+        float dx = listening ? TouchControls.GetAxisRaw("Mouse X") * k : 0f;
+        float dy = listening ? TouchControls.GetAxisRaw("Mouse Y") * k : 0f;
+        if (listening && Input.GamepadConnected)
+        {
+            float pad = PadDegreesPerSecond * settings.Get(SettingsTable.PadLookSpeed) * dt * (vitals is { zoomed: true } ? aimSensitivity : 1f);
+            dx += Input.GetGamepadAxis(GamepadAxis.RightStickX) * pad;
+            dy += Input.GetGamepadAxis(GamepadAxis.RightStickY) * pad;
+        }
+        if (settings.IsOn(SettingsTable.InvertY)) dy = -dy;
         if (dx != 0f || dy != 0f)
         {
             lastMovedTime = Clock.Time;
-            float k = sensitivity * (vitals is { zoomed: true } ? aimSensitivity : 1f);
-            horizontalDelta = -dx * k;
+            horizontalDelta = -dx;
             yaw += horizontalDelta;
-            pitch = Math.Clamp(pitch + dy * k, pitchMin - basePitch, pitchMax - basePitch);
+            pitch = Math.Clamp(pitch + dy, pitchMin - basePitch, pitchMax - basePitch);
         }
         Apply();
+    }
+
+    /// <summary>Degrees the view turns for a pixel of mouse or drag, with the player's sensitivity settings.</summary>
+    public float degreesPerPixel
+    {
+        get
+        {
+            var settings = GameSettings.Current;
+            float k = sensitivity * settings.Get(SettingsTable.MouseSensitivity);
+            return vitals is { zoomed: true } ? k * aimSensitivity * settings.Get(SettingsTable.AimSensitivity) : k;
+        }
     }
 
     /// <summary>Puts the pivot (and the body) at the current angles; in third person the camera rig turns the pivot itself.</summary>

@@ -25,11 +25,13 @@ public static class PlayerHud
         var edgeImage = edge.AddComponent<ImageWidget>(i => { i.Sprite = HurtEdge.Picture(); i.Color = new Color(1f, 1f, 1f, 0f); i.RaycastTarget = false; });
         canvas.AddComponent<HurtEdge>(h => { h.vitals = vitals; h.image = edgeImage; });
         edge.SetActive(false);
+        var shown = canvas.AddComponent<TouchButtonsShown>();
         var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
         stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.1f); i.CornerRadius = 110f; });
         Panel(stick, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(80f, 80f), UiAnchor.Center)
             .AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.22f); i.CornerRadius = 40f; i.RaycastTarget = false; });
         touch.stickArea = stick.GetComponent<UiRect>();
+        shown.parts.Add(stick);
         Button(touch, canvas, TouchButton.Fire, "Fire", "FIRE", UiAnchor.BottomRight, new Vector2(-60f, -150f), 120f, FireFill);
         Button(touch, canvas, TouchButton.Aim, "Aim", "AIM", UiAnchor.BottomRight, new Vector2(-200f, -60f), 84f, ButtonFill);
         Button(touch, canvas, TouchButton.Jump, "Jump", "JUMP", UiAnchor.BottomRight, new Vector2(-60f, -40f), 84f, ButtonFill);
@@ -40,7 +42,8 @@ public static class PlayerHud
         Button(touch, canvas, TouchButton.Camera, "CameraSwitch", "VIEW", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f, ButtonFill);
         vitals.crosshair = Crosshair(canvas, rack);
         var minimap = Radar(canvas, player);
-        Readout(canvas, rack);
+        Readout(canvas, rack, shown);
+        foreach (var button in touch.buttons) shown.parts.Add(button!.SceneObject);
 
         var fadeObj = Panel(canvas, "Fade", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
         fadeObj.GetComponent<UiRect>()!.SetStretch();
@@ -54,8 +57,9 @@ public static class PlayerHud
     private static SceneObject Crosshair(SceneObject canvas, WeaponRack rack)
     {
         var root = Panel(canvas, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(4f, 4f), UiAnchor.Center);
-        root.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.CornerRadius = 2f; i.RaycastTarget = false; });
+        var dot = root.AddComponent<ImageWidget>(i => { i.Color = Color.White; i.CornerRadius = 2f; i.RaycastTarget = false; });
         var spread = root.AddComponent<CrosshairSpread>(c => c.rack = rack);
+        root.AddComponent<CrosshairTint>(t => { t.dot = dot; t.spread = spread; });
         for (int k = 0; k < CrosshairSpread.TickCount; k++)
         {
             var size = k < 2 ? new Vector2(3f, 12f) : new Vector2(12f, 3f);
@@ -98,10 +102,13 @@ public static class PlayerHud
         return minimap;
     }
 
-    // Magazine, reserve and grenades, above the fire button.
-    private static void Readout(SceneObject canvas, WeaponRack rack)
+    // Magazine, reserve and grenades: above the fire button, in the corner when the touch buttons are away.
+    private static void Readout(SceneObject canvas, WeaponRack rack, TouchButtonsShown shown)
     {
         var panel = Panel(canvas, "AmmoReadout", UiAnchor.BottomRight, new Vector2(-40f, -300f), new Vector2(150f, 92f));
+        shown.readout = panel.GetComponent<UiRect>();
+        shown.readoutWithButtons = new Vector2(-40f, -300f);
+        shown.readoutWithout = new Vector2(-24f, -24f);
         panel.AddComponent<ImageWidget>(i => { i.Color = new Color(0.05f, 0.06f, 0.05f, 0.45f); i.CornerRadius = 10f; i.RaycastTarget = false; });
         var readout = panel.AddComponent<AmmoReadout>(r => r.rack = rack);
         readout.weaponName = Text(panel, "WeaponName", new Vector2(0f, 4f), new Vector2(150f, 20f), 15f, TextAlignment.Center, false);

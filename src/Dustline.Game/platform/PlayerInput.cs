@@ -1,12 +1,14 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Game.Settings;
 
 namespace Dustline.Game.Platform;
 
 /// <summary>
-/// The player's actions for this frame, from the keyboard and mouse (mouse buttons only while the
-/// cursor is locked to the view) and from the on-screen touch controls. Everything is read from
+/// The player's actions for this frame, from the keys, mouse buttons (only while the cursor is
+/// locked to the view) and pad buttons the settings bind to them, the pad's sticks and triggers,
+/// and the on-screen touch controls. Everything is read from
 /// the frame's input snapshot, so the answers hold for the whole frame.
 /// </summary>
 public sealed class PlayerInput : Behaviour
@@ -18,23 +20,23 @@ public sealed class PlayerInput : Behaviour
 
     private TouchControls? Touch => TouchControls.instance is { } t && t.Exists() && t.IsActiveAndEnabled ? t : null;
 
-    public bool cameraButtonDown => inputEnabled && (Input.GetKeyDown(Key.T) || (Touch?.WentDown(TouchButton.Camera) ?? false));
-    public bool cameraButtonHeld => inputEnabled && (Input.GetKey(Key.T) || (Touch?.Held(TouchButton.Camera) ?? false));
-    public bool fireHeld => inputEnabled && (Mouse(PointerButton.Left) || (Touch?.Held(TouchButton.Fire) ?? false));
-    public bool fireDown => inputEnabled && (MouseDown(PointerButton.Left) || (Touch?.WentDown(TouchButton.Fire) ?? false));
-    public bool aimHeld => inputEnabled && (Mouse(PointerButton.Right) || (Touch?.Held(TouchButton.Aim) ?? false));
-    public bool grenadeHeld => inputEnabled && (Input.GetKey(Key.G) || (Touch?.Held(TouchButton.Grenade) ?? false));
-    public bool grenadeDown => inputEnabled && (Input.GetKeyDown(Key.G) || (Touch?.WentDown(TouchButton.Grenade) ?? false));
-    public bool meleePressed => inputEnabled && Input.GetKeyDown(Key.V);
-    public bool jumpDown => inputEnabled && (Input.GetKeyDown(Key.Space) || (Touch?.WentDown(TouchButton.Jump) ?? false));
-    public bool crouchDown => inputEnabled && (Input.GetKeyDown(Key.C) || (Touch?.WentDown(TouchButton.Crouch) ?? false));
-    public bool proneDown => inputEnabled && Input.GetKeyDown(Key.Z);
-    public bool sprintHeld => inputEnabled && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
-    public bool leanLeftHeld => inputEnabled && Input.GetKey(Key.Q);
-    public bool leanRightHeld => inputEnabled && Input.GetKey(Key.E);
-    public bool useDown => inputEnabled && Input.GetKeyDown(Key.F);
-    public bool reloadDown => inputEnabled && (Input.GetKeyDown(Key.R) || (Touch?.WentDown(TouchButton.Reload) ?? false));
-    public bool nextWeaponDown => inputEnabled && (Input.Wheel < 0f || (Touch?.WentDown(TouchButton.ChangeGun) ?? false));
+    public bool cameraButtonDown => inputEnabled && (Down(PlayerAction.Camera) || (Touch?.WentDown(TouchButton.Camera) ?? false));
+    public bool cameraButtonHeld => inputEnabled && (Held(PlayerAction.Camera) || (Touch?.Held(TouchButton.Camera) ?? false));
+    public bool fireHeld => inputEnabled && (Held(PlayerAction.Fire) || Trigger(GamepadAxis.RightTrigger) || (Touch?.Held(TouchButton.Fire) ?? false));
+    public bool fireDown => inputEnabled && (Down(PlayerAction.Fire) || (Touch?.WentDown(TouchButton.Fire) ?? false));
+    public bool aimHeld => inputEnabled && (Held(PlayerAction.Aim) || Trigger(GamepadAxis.LeftTrigger) || (Touch?.Held(TouchButton.Aim) ?? false));
+    public bool grenadeHeld => inputEnabled && (Held(PlayerAction.Grenade) || (Touch?.Held(TouchButton.Grenade) ?? false));
+    public bool grenadeDown => inputEnabled && (Down(PlayerAction.Grenade) || (Touch?.WentDown(TouchButton.Grenade) ?? false));
+    public bool meleePressed => inputEnabled && Down(PlayerAction.Melee);
+    public bool jumpDown => inputEnabled && (Down(PlayerAction.Jump) || (Touch?.WentDown(TouchButton.Jump) ?? false));
+    public bool crouchDown => inputEnabled && (Down(PlayerAction.Crouch) || (Touch?.WentDown(TouchButton.Crouch) ?? false));
+    public bool proneDown => inputEnabled && Down(PlayerAction.Prone);
+    public bool sprintHeld => inputEnabled && Held(PlayerAction.Sprint);
+    public bool leanLeftHeld => inputEnabled && Held(PlayerAction.LeanLeft);
+    public bool leanRightHeld => inputEnabled && Held(PlayerAction.LeanRight);
+    public bool useDown => inputEnabled && Down(PlayerAction.Use);
+    public bool reloadDown => inputEnabled && (Down(PlayerAction.Reload) || (Touch?.WentDown(TouchButton.Reload) ?? false));
+    public bool nextWeaponDown => inputEnabled && (Input.Wheel < 0f || Down(PlayerAction.ChangeGun) || (Touch?.WentDown(TouchButton.ChangeGun) ?? false));
     public bool previousWeaponDown => inputEnabled && Input.Wheel > 0f;
 
     /// <summary>Move axes: x right, y forward, each -1..1.</summary>
@@ -43,7 +45,8 @@ public sealed class PlayerInput : Behaviour
         get
         {
             if (!inputEnabled) return Vector2.Zero;
-            var v = new Vector2(Input.GetKeyAxis(Key.A, Key.D), Input.GetKeyAxis(Key.S, Key.W));
+            var v = new Vector2(Axis(PlayerAction.MoveLeft, PlayerAction.MoveRight), Axis(PlayerAction.MoveBack, PlayerAction.MoveForward));
+            if (Input.GamepadConnected) v += new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftStickX), Input.GetGamepadAxis(GamepadAxis.LeftStickY));
             if (Touch is { } t) v += t.Stick;
             return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
         }
@@ -51,6 +54,24 @@ public sealed class PlayerInput : Behaviour
 
     public float moveX => move.X;
     public float moveY => move.Y;
+
+    /// <summary>Whether the key, mouse button or pad button bound to an action is held.</summary>
+    public static bool Held(PlayerAction action)
+    {
+        var s = GameSettings.Current;
+        if (s.PadFor(action) is { } pad && Input.GetGamepadButton(pad)) return true;
+        if (s.KeyFor(action) is { } key) return Input.GetKey(key);
+        return s.MouseFor(action) is { } mouse && Mouse(mouse);
+    }
+
+    /// <summary>Whether the binding of an action went down this frame.</summary>
+    public static bool Down(PlayerAction action)
+    {
+        var s = GameSettings.Current;
+        if (s.PadFor(action) is { } pad && Input.GetGamepadButtonDown(pad)) return true;
+        if (s.KeyFor(action) is { } key) return Input.GetKeyDown(key);
+        return s.MouseFor(action) is { } mouse && MouseDown(mouse);
+    }
 
     /// <summary>The number key 1..9 pressed this frame, or 0.</summary>
     public int weaponSlotDown
@@ -73,6 +94,10 @@ public sealed class PlayerInput : Behaviour
     {
         if (lockCursor) Input.CursorLockWanted = false;
     }
+
+    private static float Axis(PlayerAction negative, PlayerAction positive) => (Held(positive) ? 1f : 0f) - (Held(negative) ? 1f : 0f);
+
+    private static bool Trigger(GamepadAxis axis) => Input.GamepadConnected && Input.GetGamepadAxis(axis) > 0.5f;
 
     private static bool Mouse(PointerButton b) => Input.CursorLocked && Input.GetPointerButton(b);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
+using Dustline.Game.Settings;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
 
@@ -188,7 +189,8 @@ public sealed partial class WeaponAction : Behaviour
         }
         if (current && viewCamera is not null)
         {
-            float fov = aiming ? zoomFov : normalFov;
+            // The player's field of view widens or narrows the hip view; the sights keep their zoom.
+            float fov = aiming ? zoomFov : normalFov + GameSettings.Current.Get(SettingsTable.FieldOfView) - SettingsTable.FieldOfView.Default;
             viewCamera.FieldOfView += (fov - viewCamera.FieldOfView) * MathF.Min(1f, 12f * dt);
         }
         Pose(now, dt);

@@ -24,10 +24,10 @@ public static class CharacterShopScene
 
         var back = new SceneObject("BackButtons", canvas);
         back.AddComponent<UiRect>();
-        var toMenu = MenuKit.Button(back, BackToMenuButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
-            () => Scenes.Load(MainMenuScene.Name), ButtonLook.Secondary);
-        var toGuns = MenuKit.Button(back, BackToGunsButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
-            () => Scenes.Load(GunSelectionScene.Name), ButtonLook.Secondary);
+        var toMenu = MenuKit.Back(MenuKit.Button(back, BackToMenuButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
+            () => Scenes.Load(MainMenuScene.Name), ButtonLook.Secondary));
+        var toGuns = MenuKit.Back(MenuKit.Button(back, BackToGunsButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
+            () => Scenes.Load(GunSelectionScene.Name), ButtonLook.Secondary));
         back.AddComponent<BackButtonChooser>(c =>
         {
             c.Backtomenu = toMenu.SceneObject;

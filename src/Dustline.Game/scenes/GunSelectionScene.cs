@@ -74,8 +74,8 @@ public static class GunSelectionScene
             () => tabs.open_panel(1), MenuStyle.BodySize).SceneObject);
 
         ProfileBadge(canvas, click);
-        MenuKit.Button(canvas, BackButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
-            shop.BackButton, ButtonLook.Secondary);
+        MenuKit.Back(MenuKit.Button(canvas, BackButton, "BACK", UiAnchor.BottomLeft, new Vector2(24f, -20f), new Vector2(180f, 56f),
+            shop.BackButton, ButtonLook.Secondary));
         shop.LoadingDailog = MenuKit.LoadingPanel(canvas, "LoadingDailog", NextScene).SceneObject;
     }
 

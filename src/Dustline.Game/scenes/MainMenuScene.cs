@@ -25,6 +25,7 @@ public static class MainMenuScene
     public const string MoreGamesButton = "MoreGamesButton";
     public const string RateUsButton = "RateUsButton";
     public const string ExitButton = "ExitButton";
+    public const string SettingsButton = "SettingsButton";
     public const string RewardOk = "RewardOk";
     public const string ProfileOk = "ProfileOk";
     public const string QuitYes = "QuitYes";
@@ -55,6 +56,9 @@ public static class MainMenuScene
             menu.CharacterSelection, ButtonLook.Secondary), CharacterShopScene);
         MenuKit.Button(column, FreeCoinsButton, "FREE COINS", UiAnchor.Top, new Vector2(0f, 284f), new Vector2(400f, 68f),
             menu.ShowRewardedVideo, ButtonLook.Secondary);
+        SettingsScreen? settings = null;
+        MenuKit.Button(column, SettingsButton, "SETTINGS", UiAnchor.Top, new Vector2(0f, 368f), new Vector2(400f, 56f),
+            () => settings!.Open(0), ButtonLook.Secondary);
 
         BuildCareer(canvas, menu);
         DailyBonusCard.Build(canvas, menu, new Vector2(-24f, 390f));
@@ -72,6 +76,7 @@ public static class MainMenuScene
         menu.reward_panel = FirstVisitPanel(canvas, menu, "RewardPanel", "WELCOME, SOLDIER",
             "Your kit is packed: 1000 coins, two guns and 3 grenades.", RewardOk);
 
+        settings = SettingsPanel.Build(canvas);
         BuildSaveNotice(canvas, menu);
 
         menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;
@@ -119,16 +124,16 @@ public static class MainMenuScene
         var links = quit.Root.AddComponent<StoreLinkPanel>(l => l.myAudio = click);
         MenuKit.Label(quit.Body, "Message", "Your progress is saved.", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 80f),
             new Vector2(500f, 40f));
-        MenuKit.Button(quit.Body, QuitNo, "STAY", UiAnchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, 64f),
+        MenuKit.Back(MenuKit.Button(quit.Body, QuitNo, "STAY", UiAnchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, 64f),
             () =>
             {
                 links.PlayClickSound();
                 quit.Root.SetActive(false);
-            }, ButtonLook.Secondary);
+            }, ButtonLook.Secondary));
         MenuKit.Button(quit.Body, QuitYes, "QUIT", UiAnchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, 64f),
             links.ExitButton, ButtonLook.Danger);
-        MenuKit.Button(canvas, ExitButton, "EXIT", UiAnchor.BottomRight, new Vector2(-48f, -32f), new Vector2(200f, 56f),
-            () => quit.Root.SetActive(true), ButtonLook.Danger);
+        MenuKit.Back(MenuKit.Button(canvas, ExitButton, "EXIT", UiAnchor.BottomRight, new Vector2(-48f, -32f), new Vector2(200f, 56f),
+            () => quit.Root.SetActive(true), ButtonLook.Danger));
     }
 
     /// <summary>Over everything else, so a player who lost saved progress hears of it before playing on.</summary>
@@ -136,12 +141,12 @@ public static class MainMenuScene
     {
         var dialog = MenuKit.Dialog(canvas, "SaveNotice", "YOUR SAVES", new Vector2(760f, 360f));
         var message = MenuKit.Label(dialog.Body, "Message", "", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(700f, 180f));
-        MenuKit.Button(dialog.Body, SaveNoticeOk, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
+        MenuKit.Back(MenuKit.Button(dialog.Body, SaveNoticeOk, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
             () =>
             {
                 menu.PlayClickSound();
                 dialog.Root.SetActive(false);
-            });
+            }));
         canvas.AddComponent<SaveNotice>(n =>
         {
             n.message = message;
@@ -154,12 +159,12 @@ public static class MainMenuScene
     {
         var dialog = MenuKit.Dialog(canvas, name, title, new Vector2(620f, 300f));
         MenuKit.Label(dialog.Body, "Message", message, MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(560f, 80f));
-        MenuKit.Button(dialog.Body, okName, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
+        MenuKit.Back(MenuKit.Button(dialog.Body, okName, "GOT IT", UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(260f, 68f),
             () =>
             {
                 menu.PlayClickSound();
                 dialog.Root.SetActive(false);
-            });
+            }));
         dialog.Root.SetActive(true);
         return dialog.Root;
     }

@@ -66,25 +66,28 @@ public static class SelectionScene
 
         MenuKit.TopBar(host, "SELECT MISSION");
         screen.playerCoinsText = MenuKit.CoinBalance(host);
-        MenuKit.Button(host, BackButton, "BACK", UiAnchor.TopRight, new Vector2(-284f, 14f), new Vector2(150f, 48f),
-            screen.BackToGun, ButtonLook.Secondary);
+        MenuKit.Back(MenuKit.Button(host, BackButton, "BACK", UiAnchor.TopRight, new Vector2(-284f, 14f), new Vector2(150f, 48f),
+            screen.BackToGun, ButtonLook.Secondary));
         MenuKit.Button(host, MenuButton, "MENU", UiAnchor.TopRight, new Vector2(-446f, 14f), new Vector2(150f, 48f),
             screen.BackToMenu, ButtonLook.Secondary);
 
-        BuildModes(host, screen);
+        var hint = BuildModes(host, screen);
         BuildEnvironments(host, screen);
         BuildLevels(host, screen);
+        // A locked mode's hint goes over every panel.
+        hint.Transform.SetSiblingIndex(int.MaxValue);
 
         var note = MenuKit.Panel(host, ComingSoonNote, UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(620f, 56f), MenuStyle.Panel);
         MenuKit.Label(note, "Text", "This battlefield is coming soon. Pick another one.", MenuStyle.BodySize, UiAnchor.Center,
             Vector2.Zero, new Vector2(600f, 40f), colour: MenuStyle.Accent);
         note.SetActive(false);
         screen.comingSoonNote = note;
+        screen.comingSoonText = note.Transform.Find("Text")!.SceneObject.GetComponent<TextWidget>();
         screen.LoadingDailog = BuildLoadingPanel(host);
         return screen;
     }
 
-    private static void BuildModes(SceneObject host, LevelSelection screen)
+    private static SceneObject BuildModes(SceneObject host, LevelSelection screen)
     {
         var panel = MenuKit.Panel(host, "ModePanel", UiAnchor.TopLeft, new Vector2(20f, 90f), new Vector2(424f, 610f), MenuStyle.Panel);
         Heading(panel, "MODE", 10f);
@@ -154,6 +157,7 @@ public static class SelectionScene
             if (!s.Built || (s.Scene.Length > 0 && !MenuKit.SceneExists(s.Scene)))
                 ComingSoon(card, hint => SelectionLocks.Mode(card, s.Title, emblem, hint));
         }
+        return hint.SceneObject;
     }
 
     private static void BuildEnvironments(SceneObject host, LevelSelection screen)
@@ -181,8 +185,9 @@ public static class SelectionScene
             open.AddComponent<UiRect>();
             Picture(open, "Picture", picture, SelectionPictures.PostcardAt, SelectionPictures.PostcardSize);
             MenuKit.Label(open, "Name", name, MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 126f), new Vector2(172f, 44f), bold: true);
-            MenuKit.Label(open, "Pick", "TAP TO PICK", MenuStyle.SmallSize - 2f, UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(172f, 22f),
+            var pick = MenuKit.Label(open, "Pick", "TAP TO PICK", MenuStyle.SmallSize - 2f, UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(172f, 22f),
                 colour: MenuStyle.MutedText);
+            card.AddComponent<PickedMark>(m => { m.screen = screen; m.index = index; m.card = card.GetComponent<ImageWidget>(); m.label = pick; });
             int timed = Array.IndexOf(TimedEnvironments, i);
             if (timed >= 0) SelectionLocks.Timed(card, name, picture, ModeTimerVariant.TagFor(timed));
             var button = card.AddComponent<ButtonWidget>(b =>

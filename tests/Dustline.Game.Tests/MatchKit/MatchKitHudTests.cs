@@ -57,15 +57,20 @@ public sealed class MatchKitHudTests
     }
 
     [Fact]
-    public void Esc_in_the_main_menu_is_left_to_the_window_s_quit()
+    public void Esc_in_the_main_menu_closes_the_welcome_panel_and_is_kept_from_the_window_s_quit()
     {
         using var game = new MatchKitWorld().Load("MainMenu");
         game.Frame(5);
+        Assert.True(game.IsShown("RewardPanel"));
 
-        Tap(game, Key.Escape);
+        game.Input.TapKey(Key.Escape);
+        game.Frame(1);
 
+        Assert.True(game.World.Input.EscapeClaimed);
+        game.Frame(1);
+        Assert.False(game.IsShown("RewardPanel"));
         Assert.Equal("MainMenu", game.SceneName);
-        Assert.False(game.World.Input.EscapeClaimed);
+        Assert.False(game.World.QuitRequested);
     }
 
     [Fact]

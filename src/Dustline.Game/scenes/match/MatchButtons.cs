@@ -7,6 +7,7 @@ public static class MatchButtons
     public const string BriefingStart = "BriefingStart";
     public const string MissionOk = "MissionOk";
     public const string Pause = "PauseButton";
+    public const string PauseSettings = "PauseSettings";
     public const string Resume = "ResumeButton";
     public const string PauseRestart = "PauseRestartButton";
     public const string PauseMenu = "PauseMenuButton";

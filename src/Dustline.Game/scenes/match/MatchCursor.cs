@@ -6,7 +6,7 @@ namespace Dustline.Game.Kit;
 
 /// <summary>
 /// Frees the mouse pointer while a card or dialog waits for a click and locks it for looking
-/// otherwise; P or Esc pauses a running match, as the pause button does. Esc is kept from the
+/// otherwise; the pause binding (P, the pad's Start) or Esc pauses a running match, as the pause button does. Esc is kept from the
 /// window's quit for the whole match, so a press never closes the game mid-fight.
 /// </summary>
 public sealed class MatchCursor : Behaviour
@@ -21,10 +21,11 @@ public sealed class MatchCursor : Behaviour
         foreach (var m in modals)
             if (m.Exists() && m.ActiveInHierarchy) modal = true;
         Input.EscapeClaimed = true;
-        if (!modal && (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) && ui.Exists())
+        if (!modal && (Platform.PlayerInput.Down(Settings.PlayerAction.Pause) || Input.GetKeyDown(Key.Escape)) && ui.Exists())
         {
             ui.Pause();
             modal = true;
+            Frontend.MenuNavigator.EscapeUsed = true;
         }
         Input.CursorLockWanted = !modal;
     }

@@ -16,6 +16,7 @@ internal static class MatchHud
 {
     public const string BossBannerName = "BossBanner";
     public const string VoiceCaptionName = "VoiceCaption";
+    public const string KeyHintsName = "KeyHints";
 
     private static readonly Color HealthRed = new(0.82f, 0.2f, 0.16f);
     private static readonly Color Alarm = new(0.9f, 0.25f, 0.15f);
@@ -30,6 +31,7 @@ internal static class MatchHud
 
         HealthBar(general, gm);
         VoiceCaption(general, gm);
+        KeyHints(general);
         var kills = KitUi.Plate(general, "KillsPanel", UiAnchor.Top, new Vector2(0f, 12f), new Vector2(180f, 58f));
         KitUi.Text(kills, "KillsCaption", "KILLS", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(160f, 18f), MenuStyle.MutedText);
         gm.enemiesCounter = KitUi.Text(kills, "EnemiesCounter", "0/0", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
@@ -94,6 +96,17 @@ internal static class MatchHud
         gm.voiceCaption = plate;
         gm.voiceCaptionText = KitUi.Text(plate, "VoiceCaptionText", "", MenuStyle.BodySize, UiAnchor.Center, Vector2.Zero,
             new Vector2(440f, 30f), MenuStyle.Text, bold: false);
+        var group = plate.AddComponent<CanvasGroup>(g => g.BlocksPointer = false);
+        plate.AddComponent<CaptionLook>(c => { c.group = group; c.text = gm.voiceCaptionText; });
+    }
+
+    // The bound keys of the main actions under the top row, for the first seconds of the run's first match.
+    private static void KeyHints(SceneObject general)
+    {
+        var plate = KitUi.Plate(general, KeyHintsName, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(700f, 30f));
+        var text = KitUi.Text(plate, "KeyHintsText", "", MenuStyle.SmallSize - 2f, UiAnchor.Center, Vector2.Zero, new Vector2(690f, 26f),
+            MenuStyle.Text, bold: false);
+        plate.AddComponent<KeyHintStrip>(k => k.text = text);
     }
 
     // Four short red marks round the crosshair while an enemy is under it.

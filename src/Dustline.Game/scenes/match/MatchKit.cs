@@ -130,6 +130,7 @@ public static class MatchKit
         new SceneObject("Ambience").AddComponent<SoundPlayer>(p =>
         {
             p.Clip = MapAmbience.Clip(kind);
+            p.OutputGroup = Settings.SoundGroups.Ambience;
             p.Loop = true;
             p.Volume = 0.25f;
             p.PlayOnAwake = true;

@@ -22,7 +22,8 @@ internal static class MatchManagers
         var gm = o.AddComponent<GameManager>(g => g.sceneMode = MatchModeKind.Campaign);
         o.AddComponent<MatchReporter>(r => r.gm = gm);
         var timer = o.AddComponent<Timer>();
-        o.AddComponent<SoundPlayer>();
+        // The radio's voice lines play here.
+        o.AddComponent<SoundPlayer>(p => p.OutputGroup = Settings.SoundGroups.Voice);
         Voices(gm, words);
 
         var ui = new SceneObject("UIManager").AddComponent<UIManager>(u =>

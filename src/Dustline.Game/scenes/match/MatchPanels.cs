@@ -13,12 +13,15 @@ internal static class MatchPanels
 
     public static void Build(SceneObject canvas, SceneObject loadingCanvas, GameManager gm, UIManager ui)
     {
-        var pause = MenuKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(560f, 400f + SaveNoticeHeight));
-        MenuKit.Button(pause.Body, MatchButtons.Resume, "RESUME", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(320f, 64f), ui.Resume);
+        var pause = MenuKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(560f, 484f + SaveNoticeHeight));
+        MenuKit.Back(MenuKit.Button(pause.Body, MatchButtons.Resume, "RESUME", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(320f, 64f), ui.Resume));
         MenuKit.Button(pause.Body, MatchButtons.PauseRestart, "RESTART", UiAnchor.Top, new Vector2(0f, 184f), new Vector2(320f, 64f), ui.Restart,
             ButtonLook.Secondary);
         MenuKit.Button(pause.Body, MatchButtons.PauseMenu, "MAIN MENU", UiAnchor.Top, new Vector2(0f, 268f), new Vector2(320f, 64f), ui.Menu,
             ButtonLook.Danger);
+        var settings = SettingsPanel.Build(canvas);
+        MenuKit.Button(pause.Body, MatchButtons.PauseSettings, "SETTINGS", UiAnchor.Top, new Vector2(0f, 352f), new Vector2(320f, 64f),
+            () => settings.Open(0), ButtonLook.Secondary);
         ui.PauseDialouge = pause.Root;
         BuildSaveNotice(pause);
 

@@ -25,7 +25,7 @@ internal static class MatchView
 
     public static void Build(PlayerRig rig, SceneObject soloMode, SoloModeHandlerScript solo, SceneObject hud)
     {
-        rig.Camera.SceneObject.AddComponent<CameraControl>(c =>
+        var view = rig.Camera.SceneObject.AddComponent<CameraControl>(c =>
         {
             c.playerObj = rig.Root;
             c.offset = new Vector2(-0.45f, 1.3f);
@@ -33,6 +33,7 @@ internal static class MatchView
             c.mask = PlayerLayers.NotPlayer;
             c.thirdPersonRig = rig.Rack.thirdPersonRig;
         });
+        rig.Camera.SceneObject.AddComponent<FirstPersonGunHider>(h => { h.view = view; h.guns = rig.Rack.SceneObject; });
 
         soloMode.AddComponent<SoloAimTargets>(t => t.handler = solo);
         solo.aimAssist = soloMode.AddComponent<AimAssist>(a =>

@@ -20,9 +20,32 @@ public static class MenuKit
 
     public static SceneObject Canvas(string name, int sortOrder = 0)
     {
+        if (SceneObject.FindObjectOfType<MenuNavigator>(includeInactive: true) is null) Navigator();
         var o = new SceneObject(name);
         o.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
         return o;
+    }
+
+    /// <summary>Marks a button as the way back from its screen or dialog, for Esc and the pad's B.</summary>
+    public static ButtonWidget Back(ButtonWidget button)
+    {
+        button.SceneObject.AddComponent<MenuBack>();
+        return button;
+    }
+
+    // Keys and pad for the screen's buttons, with the focus frame over everything else.
+    private static void Navigator()
+    {
+        var o = new SceneObject("MenuNavigator");
+        o.AddComponent<Canvas>(c => c.SortOrder = 1000);
+        var nav = o.AddComponent<MenuNavigator>();
+        for (int i = 0; i < nav.frame.Length; i++)
+        {
+            var edge = new SceneObject("FocusEdge", o);
+            edge.AddComponent<UiRect>();
+            nav.frame[i] = edge.AddComponent<ImageWidget>(w => { w.Color = MenuStyle.Accent; w.RaycastTarget = false; });
+            edge.SetActive(false);
+        }
     }
 
     /// <summary>The turning desert camp behind the screen's widgets.</summary>
@@ -78,13 +101,15 @@ public static class MenuKit
             t.Bold = true;
             t.Color = MenuStyle.Text;
         });
-        return o.AddComponent<ButtonWidget>(b =>
+        var button = o.AddComponent<ButtonWidget>(b =>
         {
             b.HighlightedColor = MenuStyle.Hovered;
             b.PressedColor = MenuStyle.Pressed;
             b.DisabledColor = MenuStyle.Disabled;
             b.OnClick.AddListener(onClick);
         });
+        o.AddComponent<DimmedLabel>(d => { d.button = button; d.label = text.GetComponent<TextWidget>(); });
+        return button;
     }
 
     /// <summary>A bar across the top of the screen with the screen's title on the left.</summary>

@@ -6,9 +6,10 @@ namespace Dustline.Game;
 public static class MenuStyle
 {
     public static readonly Color Shade = new(0.02f, 0.03f, 0.02f, 0.55f);
-    public static readonly Color Panel = new(0.08f, 0.10f, 0.08f, 0.92f);
+    // Panels and the bar are solid: the turning backdrop must not show through them.
+    public static readonly Color Panel = new(0.08f, 0.10f, 0.08f, 1f);
     public static readonly Color PanelEdge = new(0.55f, 0.50f, 0.32f, 1f);
-    public static readonly Color Bar = new(0.05f, 0.06f, 0.05f, 0.85f);
+    public static readonly Color Bar = new(0.05f, 0.06f, 0.05f, 1f);
     public static readonly Color Primary = new(0.36f, 0.44f, 0.22f);
     public static readonly Color Secondary = new(0.22f, 0.25f, 0.22f);
     public static readonly Color Danger = new(0.55f, 0.20f, 0.14f);
@@ -21,7 +22,9 @@ public static class MenuStyle
     // Pressed and disabled looks multiply the button's own colour.
     public static readonly Color Hovered = new(0.92f, 0.92f, 0.92f);
     public static readonly Color Pressed = new(0.68f, 0.68f, 0.68f);
-    public static readonly Color Disabled = new(0.45f, 0.45f, 0.45f, 0.7f);
+    public static readonly Color Disabled = new(0.32f, 0.32f, 0.32f, 0.6f);
+    /// <summary>The label of a button that cannot be pressed.</summary>
+    public static readonly Color DisabledText = new(0.55f, 0.55f, 0.52f, 0.8f);
 
     public const float TitleSize = 44f;
     public const float HeadingSize = 30f;
