@@ -7,7 +7,11 @@ namespace Dustline.Game.Match;
 public partial class GameManager
 {
     /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it.</summary>
-    public void ReducePlayerHealth(float damage) => DrawHealthBar();
+    public void ReducePlayerHealth(float damage)
+    {
+        DrawHealthBar();
+        if (damage > 0f) OfferHeal();
+    }
 
     /// <summary>The body has died: the defeat of the mode.</summary>
     public void PlayerDied()

@@ -63,6 +63,7 @@ public static class MatchKit
         MatchResults.Build(panels, gm, ui, timer);
         MatchPanels.Build(panels, loading, gm, ui);
         MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
+        ModeHud.Build(hud, gm, ui, timer, solo, rig, layout);
         Hints(hud, ui);
 
         ui.Controls.Add(gm.controlsCanvas);
@@ -74,7 +75,7 @@ public static class MatchKit
         {
             c.ui = ui;
             foreach (var modal in new[] { gm.welcomestats, gm.enemystats, gm.missionInstructionBox, ui.PauseDialouge, ui.WinDialouge,
-                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
+                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel, gm.skipbutton })
                 if (modal is not null) c.modals.Add(modal);
         });
     }
