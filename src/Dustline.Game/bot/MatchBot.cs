@@ -30,6 +30,10 @@ public sealed class MatchBot : Behaviour
     public const float ClearThrowDistance = 7f;
     /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
     public const float GrenadeDodgeRange = 6f;
+    /// <summary>Nearer than this the bot goes for the head.</summary>
+    public const float HeadshotRange = 20f;
+    /// <summary>Firing this long with no hit on a body, the bot stops trusting its line of sight for <see cref="GoRoundTime"/>.</summary>
+    public const float MissTime = 4f, GoRoundTime = 5f;
     private const float SidestepTime = 1f, CornerReach = 0.6f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
@@ -44,6 +48,9 @@ public sealed class MatchBot : Behaviour
     private Vector3 _sidestep;
     private float _sidestepUntil;
     private int _stuckCount;
+    private SceneObject? _aimTarget;
+    private float _shootingSince, _goRoundUntil;
+    private Collider? _weakPoint, _head;
     private bool _backOnGrid;
     private bool _firing, _aiming;
     // The movement keys held now: forward, back, left, right.
@@ -130,6 +137,8 @@ public sealed class MatchBot : Behaviour
             return;
         }
         var target = NearestEnemy(eye, out bool visible);
+        // Shots that keep missing mean something the eye passes is in the way: go round it for a while.
+        if (Clock.Time < _goRoundUntil) visible = false;
         bool dry = weapon is { kind: WeaponKind.Gun, bulletsLeft: 0, ammo: 0 };
 
         if (dry && NearestAmmo(body.Position) is { } box)
@@ -149,7 +158,7 @@ public sealed class MatchBot : Behaviour
         if (visible)
         {
             bool close = distance <= StandOffRange;
-            Turn(view, chest - eye, player);
+            Turn(view, AimPoint(target, chest, distance) - eye, player);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
             Walk(body, close ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
@@ -157,6 +166,12 @@ public sealed class MatchBot : Behaviour
             bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
+            if (!shoot) _shootingSince = Clock.Time;
+            else if (Clock.Time - _shootingSince > MissTime && Clock.Time - rack!.lastFleshHitTime > MissTime)
+            {
+                _goRoundUntil = Clock.Time + GoRoundTime;
+                _shootingSince = Clock.Time;
+            }
             // Only with open ground ahead, as a player would: a grenade thrown into a near wall comes back.
             if (distance is > 8f and < 25f && Clock.Time >= _nextGrenade && rack?.grenadeAction is { ammo: > 0 }
                 && !Physics.Raycast(eye, view.Forward, ClearThrowDistance, PlayerLayers.NotPlayer))
@@ -236,6 +251,27 @@ public sealed class MatchBot : Behaviour
             visible = seen;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where a player would aim: the red patch of an armoured soldier, the head of one near enough to
+    /// make out, the chest otherwise.
+    /// </summary>
+    private Vector3 AimPoint(SceneObject target, Vector3 chest, float distance)
+    {
+        if (target != _aimTarget)
+        {
+            _aimTarget = target;
+            _weakPoint = _head = null;
+            foreach (var zone in target.GetComponentsInChildren<NpcHitZone>())
+            {
+                if (zone.zone == NpcZone.WeakPoint) _weakPoint = zone.SceneObject.GetComponent<Collider>();
+                else if (zone.zone == NpcZone.Head) _head = zone.SceneObject.GetComponent<Collider>();
+            }
+        }
+        if (_weakPoint.Exists()) return _weakPoint.Bounds.Center;
+        if (distance <= HeadshotRange && _head.Exists()) return _head.Bounds.Center;
+        return chest;
     }
 
     private static bool InView(Vector3 eye, Vector3 chest, NpcVitals vitals) =>

@@ -35,6 +35,8 @@ public partial class GameManager
             gameOver = true;
             deadOnce = false;
             Panels.Show(losepanel);
+            // These modes end on the lose panel alone, with no game-over call; the record must still say how.
+            if (!isLevelBased) MatchLog.Current?.Settle(false, MatchEnd.PlayerDied);
         }
     }
 

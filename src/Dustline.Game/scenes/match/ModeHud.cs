@@ -20,7 +20,7 @@ internal static class ModeHud
         var mode = MatchMode.Read().ForManager;
         ZombieHud.Build(hud, gm, ui);
         ZombieCutscenes.Build(hud, gm, layout);
-        SurvivalHud.Build(gm, ui, solo, mode == MatchModeKind.Survival);
+        SurvivalHud.Build(gm, ui, solo, rig.Vitals, mode == MatchModeKind.Survival);
         TargetKillingHud.Build(hud, ui);
         GrenadeHud.Build(gm, solo, rig, mode == MatchModeKind.Grenade);
         AimAssistButton.Build(gm.generalui!, solo);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Match;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Kit;
 
@@ -15,8 +16,12 @@ internal static class SurvivalHud
     public const string PanelName = "EnemiesLeftPanel";
     public const string RankRowName = "SurvivalRankRow";
 
-    public static void Build(GameManager gm, UIManager ui, SoloModeHandlerScript solo, bool survival)
+    /// <summary>Thirty and more soldiers with no pause between them: the player goes in with a longer life than a campaign level gives.</summary>
+    public const float SurvivalHealth = 800f;
+
+    public static void Build(GameManager gm, UIManager ui, SoloModeHandlerScript solo, PlayerVitals vitals, bool survival)
     {
+        if (survival) vitals.hitPoints = vitals.maximumHitPoints = SurvivalHealth;
         var panel = KitUi.Plate(gm.generalui!, PanelName, UiAnchor.Top, new Vector2(235f, 12f), new Vector2(220f, 58f));
         gm.TotalEnemies = Figure(panel, "TotalEnemies", "LEFT", -72f, MenuStyle.Accent);
         var alive = Figure(panel, "AliveEnemies", "ON FOOT", 0f, MenuStyle.Text);
