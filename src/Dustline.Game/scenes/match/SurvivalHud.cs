@@ -17,7 +17,7 @@ internal static class SurvivalHud
     public const string RankRowName = "SurvivalRankRow";
 
     /// <summary>Thirty and more soldiers with no pause between them: the player goes in with a longer life than a campaign level gives.</summary>
-    public const float SurvivalHealth = 800f;
+    public const float SurvivalHealth = 1500f;
 
     public static void Build(GameManager gm, UIManager ui, SoloModeHandlerScript solo, PlayerVitals vitals, bool survival)
     {
@@ -27,8 +27,8 @@ internal static class SurvivalHud
         var alive = Figure(panel, "AliveEnemies", "ON FOOT", 0f, MenuStyle.Text);
         gm.Rank = Figure(panel, "Rank", "RANK", 72f, MenuStyle.Text);
         panel.AddComponent<SurvivalLiveCount>(c => { c.solo = solo; c.label = alive; });
-        gm.total = panel;
-        solo.total = panel;
+        // Survival's set-up shows it; no other mode has a use for it.
+        gm.total = solo.total = KitUi.Hidden(panel);
 
         var win = ui.WinDialouge!;
         var handler = win.GetComponent<MissionCompleteHandlerScript>()!;
