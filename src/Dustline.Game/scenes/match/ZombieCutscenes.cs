@@ -85,7 +85,8 @@ internal static class ZombieCutscenes
         var animator = o.AddComponent<AnimationController>();
         // Scenery, not a foe: it counts for nothing and nothing hunts it.
         var vitals = o.AddComponent<NpcVitals>(v => { v.countsForMatch = false; v.hitPoints = 1f; });
-        HumanoidBody.Build(o, NpcLooks.Zombie, vitals);
+        // Set here, not found at wake: a shot that is never shown never wakes.
+        HumanoidBody.Build(o, NpcLooks.Zombie, vitals).animator = animator;
         o.AddComponent<HordeWalk>(w => { w.to = goal; w.speed = speed; w.animator = animator; });
     }
 
