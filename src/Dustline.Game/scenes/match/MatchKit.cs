@@ -64,6 +64,7 @@ public static class MatchKit
         MatchPanels.Build(panels, loading, gm, ui);
         MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
         ModeHud.Build(hud, gm, ui, timer, solo, rig, layout);
+        MatchSquad.Build(map, layout, gm, levelIndex, MatchMode.Read().ForManager == MatchModeKind.Campaign);
         Hints(hud, ui);
 
         ui.Controls.Add(gm.controlsCanvas);
