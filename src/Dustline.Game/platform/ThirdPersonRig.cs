@@ -1,5 +1,6 @@
 using Dustline.Engine.Animation;
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Platform;
@@ -40,6 +41,14 @@ public sealed class ThirdPersonRig : Behaviour
         },
         _ => 2,
     };
+
+    /// <summary>Dresses the body as the soldier the player chose: the uniform on the body, the skin on the head.</summary>
+    public void Dress(Color uniform, Color skin)
+    {
+        if (bodyModel is null) return;
+        if (bodyModel.GetComponent<MeshRenderer>() is { } body) body.Material = Material.Get(uniform);
+        if (bodyModel.Transform.Find("Head")?.SceneObject.GetComponent<MeshRenderer>() is { } head) head.Material = Material.Get(skin);
+    }
 
     protected override void LateUpdate()
     {

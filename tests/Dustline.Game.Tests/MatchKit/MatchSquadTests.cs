@@ -40,7 +40,8 @@ public sealed class MatchSquadTests
             Assert.NotNull(ai.SceneObject.Transform.Find("FriendMarker"));
             Assert.True(System.Numerics.Vector3.Distance(player, ai.Transform.Position) < 5f, "the friend is not beside the player");
         }
-        Assert.Equal(MapSquads.For(SandLandScene.Name).Yards.Length, SceneObject.FindObjectsOfType<checkEnemy>().Count);
+        // The yards are the campaign's, as the friends are.
+        Assert.Equal(envv == 0 ? MapSquads.For(SandLandScene.Name).Yards.Length : 0, SceneObject.FindObjectsOfType<checkEnemy>(true).Count);
         Assert.Equal(0, game.World.ExceptionCount);
     }
 

@@ -7,7 +7,7 @@ using Dustline.Game.Missions;
 
 namespace Dustline.Game.Kit;
 
-/// <summary>The map's friends and hunt yards, from its row of <see cref="MapSquads"/>.</summary>
+/// <summary>The map's friends and hunt yards in a campaign match, from its row of <see cref="MapSquads"/>.</summary>
 internal static class MatchSquad
 {
     public const string YardName = "HuntYard";
@@ -15,6 +15,8 @@ internal static class MatchSquad
 
     public static void Build(MapInfo map, EnvironmentLayout layout, GameManager gm, int levelIndex, bool campaign)
     {
+        // The campaign's levels are laid out for both; the other modes bring their own foes and rules.
+        if (!campaign) return;
         var squad = MapSquads.For(map.Scene);
         var area = layout.PlayArea;
         var size = area.Max - area.Min;
@@ -30,7 +32,7 @@ internal static class MatchSquad
             zone.AddComponent<checkEnemy>();
         }
 
-        int friends = campaign ? MapSquads.FriendsOn(squad, levelIndex) : 0;
+        int friends = MapSquads.FriendsOn(squad, levelIndex);
         if (friends > 0) new SceneObject("FriendSquad").AddComponent<FriendSquad>(f => { f.count = friends; f.gm = gm; });
     }
 }

@@ -10,7 +10,8 @@ namespace Dustline.Game.Kit;
 /// <summary>
 /// The pieces the match modes show beyond the common HUD: zombie cut-scenes, timer and waves,
 /// survival's enemies left and rank, the target-killing hint, grenade mode's controls, and the
-/// aim-assist and auto-fire switches. Every match holds them all; each mode's rules show its own.
+/// aim-assist and auto-fire switches, and the soldier the player chose. Every match holds them all; each
+/// mode's rules show its own.
 /// </summary>
 internal static class ModeHud
 {
@@ -25,6 +26,7 @@ internal static class ModeHud
         GrenadeHud.Build(gm, solo, rig, mode == MatchModeKind.Grenade);
         AimAssistButton.Build(gm.generalui!, solo);
         AutoFireButton.Build(gm.generalui!, rig);
+        PlayerSoldier.Build(gm.generalui!, rig);
         if (!MatchClockRule.ShowsLevelClock(mode) && timer.timerText.Exists()) timer.timerText.Transform.Parent?.SceneObject.SetActive(false);
     }
 }
