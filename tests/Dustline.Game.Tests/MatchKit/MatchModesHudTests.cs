@@ -63,7 +63,6 @@ public sealed class MatchModesHudTests
         game.Seconds(ZombieCutscenes.ShotSeconds);
         Assert.False(game.IsShown("Zombie321"));
         Assert.NotEqual("00:00", Text("ZombieTimerText"));
-        // The first wave's caption came 3.5 s in.
         Assert.Equal(0, game.World.ExceptionCount);
     }
 

@@ -16,6 +16,9 @@ internal static class GrenadeHud
     public const string GrenadeOnlyName = "GrenadeOnly";
     public const string WeaponOnlyName = "WeaponOnlyControls";
 
+    /// <summary>A grenade takes seconds to do its work against riflemen who fire at once: the thrower goes in with a longer life.</summary>
+    public const float GrenadeModeHealth = 600f;
+
     public static void Build(GameManager gm, SoloModeHandlerScript solo, PlayerRig rig, bool grenadeMode)
     {
         var plate = KitUi.Plate(gm.generalui!, GrenadeOnlyName, UiAnchor.Top, new Vector2(235f, 12f), new Vector2(220f, 58f));
@@ -35,6 +38,7 @@ internal static class GrenadeHud
         solo.weapononly = set;
 
         if (!grenadeMode) return;
+        rig.Vitals.hitPoints = rig.Vitals.maximumHitPoints = GrenadeModeHealth;
         rig.Rack.startWeapon = WeaponRack.GrenadeNumber;
         rig.Rack.SceneObject.AddComponent<GrenadeOnlyHand>(h => h.rack = rig.Rack);
     }
