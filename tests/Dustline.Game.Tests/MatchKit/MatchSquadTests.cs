@@ -16,9 +16,10 @@ public sealed class MatchSquadTests
     [Theory]
     // level index, "Envv", friends beside the player
     [InlineData(0, 0, 0)]
-    [InlineData(2, 0, 1)]
+    [InlineData(2, 0, 0)]
+    [InlineData(5, 0, 1)]
     [InlineData(8, 0, 2)]
-    [InlineData(2, 1, 0)]
+    [InlineData(5, 1, 0)]
     public void The_level_s_friends_join_the_player_when_the_fight_starts(int level, int envv, int expected)
     {
         using var game = new MatchKitWorld(prefs: p =>
@@ -50,8 +51,8 @@ public sealed class MatchSquadTests
     {
         using var game = new MatchKitWorld(prefs: p =>
         {
-            p.SetInt(SavedKeys.SelectedLevelID, 2);
-            p.SetInt(SavedKeys.CurrentLevel, 2);
+            p.SetInt(SavedKeys.SelectedLevelID, 5);
+            p.SetInt(SavedKeys.CurrentLevel, 5);
         }).Load();
         Start(game, MatchButtons.BriefingStart);
         game.Seconds(2f);

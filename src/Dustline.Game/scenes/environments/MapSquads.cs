@@ -11,15 +11,15 @@ public static class MapSquads
 
     public readonly record struct Squad(int[] FriendLevels, int[] PairLevels, Yard[] Yards);
 
-    // Friends come on a level or two after each run of new enemies; two of them on the later, harder ones.
-    private static readonly Squad Default = new([2, 5, 8, 11], [8, 11], [new(0.5f, 0.5f, 9f)]);
+    // Friends come once the player has found his feet, from the sixth level or so; two of them on the later, harder ones.
+    private static readonly Squad Default = new([5, 8, 11], [8, 11], [new(0.5f, 0.5f, 9f)]);
 
     private static readonly (string Scene, Squad Squad)[] Rows =
     [
-        ("Env_0", new([2, 5, 8, 11], [8, 11], [new(0.5f, 0.5f, 9f), new(0.25f, 0.7f, 6f)])),
-        ("Env_1", new([3, 6, 9], [9], [new(0.5f, 0.5f, 10f)])),
-        ("Env_3", new([2, 6, 10], [10], [new(0.4f, 0.5f, 8f), new(0.7f, 0.3f, 6f)])),
-        ("Env_4", new([3, 7, 11], [11], [new(0.5f, 0.45f, 7f)])),
+        ("Env_0", new([5, 8, 11], [8, 11], [new(0.5f, 0.5f, 9f), new(0.25f, 0.7f, 6f)])),
+        ("Env_1", new([6, 9], [9], [new(0.5f, 0.5f, 10f)])),
+        ("Env_3", new([6, 10], [10], [new(0.4f, 0.5f, 8f), new(0.7f, 0.3f, 6f)])),
+        ("Env_4", new([7, 11], [11], [new(0.5f, 0.45f, 7f)])),
         ("Env_12", new([4, 9], [9], [new(0.5f, 0.5f, 4f)])),
     ];
 
