@@ -30,6 +30,14 @@ public sealed class MatchBot : Behaviour
     public const float ClearThrowDistance = 7f;
     /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
     public const float GrenadeDodgeRange = 6f;
+    /// <summary>Nearer than this the bot goes for the head.</summary>
+    public const float HeadshotRange = 20f;
+    /// <summary>An enemy in view this long with no hit on a body: the bot stops trusting its line of sight for <see cref="GoRoundTime"/>.</summary>
+    public const float MissTime = 4f, GoRoundTime = 5f;
+    /// <summary>Grenade-only throwing distances: nearer the blast reaches the thrower, farther the aim is poor.</summary>
+    public const float LobNearest = 9f, LobFarthest = 26f;
+    // Thrown a little short, since a grenade rolls on; thrown once the view is within about 2.5 degrees.
+    private const float LobShort = 0.85f, LobAlignment = 0.999f;
     private const float SidestepTime = 1f, CornerReach = 0.6f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
@@ -45,6 +53,9 @@ public sealed class MatchBot : Behaviour
     private Vector3 _sidestep;
     private float _sidestepUntil;
     private int _stuckCount;
+    private SceneObject? _aimTarget;
+    private float _inViewSince, _goRoundUntil;
+    private Collider? _weakPoint, _head;
     private bool _backOnGrid;
     private bool _firing, _aiming;
     // The movement keys held now: forward, back, left, right.
@@ -134,6 +145,8 @@ public sealed class MatchBot : Behaviour
             return;
         }
         var target = NearestEnemy(eye, out bool visible);
+        // An enemy in plain view that no shot reaches means something the eye passes is in the way: go round it for a while.
+        if (Clock.Time < _goRoundUntil) visible = false;
         bool dry = weapon is { kind: WeaponKind.Gun, bulletsLeft: 0, ammo: 0 };
 
         if (dry && NearestAmmo(body.Position) is { } box)
@@ -164,15 +177,21 @@ public sealed class MatchBot : Behaviour
         }
         if (target is null)
         {
+            _inViewSince = Clock.Time;
             Release();
             return;
         }
         var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
         float distance = Vector3.Distance(eye, chest);
+        if (weapon is { kind: WeaponKind.Grenade })
+        {
+            Lob(player, body, view, weapon, target, visible);
+            return;
+        }
         if (visible)
         {
             bool close = distance <= StandOffRange;
-            Turn(view, chest - eye, player);
+            Turn(view, AimPoint(target, chest, distance) - eye, player);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
             Walk(body, close || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
@@ -180,6 +199,11 @@ public sealed class MatchBot : Behaviour
             bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
+            if (Clock.Time - _inViewSince > MissTime && Clock.Time - (rack?.lastFleshHitTime ?? 0f) > MissTime)
+            {
+                _goRoundUntil = Clock.Time + GoRoundTime;
+                _inViewSince = Clock.Time;
+            }
             // Only with open ground ahead, as a player would: a grenade thrown into a near wall comes back.
             if (distance is > 8f and < 25f && Clock.Time >= _nextGrenade && rack?.grenadeAction is { ammo: > 0 }
                 && !Physics.Raycast(eye, view.Forward, ClearThrowDistance, PlayerLayers.NotPlayer))
@@ -190,6 +214,7 @@ public sealed class MatchBot : Behaviour
         }
         else
         {
+            _inViewSince = Clock.Time;
             Aim(false);
             SetFire(false);
             GoTowards(body, view, target.Transform.Position);
@@ -202,6 +227,52 @@ public sealed class MatchBot : Behaviour
             _input.TapKey(Key.R);
             _nextReload = Clock.Time + ReloadGap;
         }
+    }
+
+    /// <summary>
+    /// With only a grenade in hand: keeps a throwing distance, lifts the view to the angle that drops
+    /// the grenade a little short of the enemy (it rolls on), and throws once the view is there.
+    /// </summary>
+    private void Lob(SceneObject player, Transform body, Transform view, WeaponAction grenade, SceneObject target, bool visible)
+    {
+        var flat = target.Transform.Position - body.Position;
+        flat.Y = 0f;
+        float d = flat.Length();
+        if (!visible || d > LobFarthest)
+        {
+            SetFire(false);
+            GoTowards(body, view, target.Transform.Position);
+            return;
+        }
+        var along = d > 1e-3f ? flat / d : body.Forward;
+        if (d < LobNearest)
+        {
+            // Too near to throw without catching the blast: step back, still facing it.
+            SetFire(false);
+            Turn(view, along, player);
+            Step(body, -along);
+            return;
+        }
+        Move(false, false, false, false);
+        float pitch = LobPitch(d * LobShort, view.Position.Y - target.Transform.Position.Y, grenade.throwSpeed);
+        var wanted = along * MathF.Cos(pitch) + Vector3.UnitY * MathF.Sin(pitch);
+        Turn(view, wanted, player);
+        bool onLine = Vector3.Dot(view.Forward, wanted) > LobAlignment;
+        SetFire(onLine && !_firing && Clock.Time >= grenade.nextFireTime);
+    }
+
+    /// <summary>The lowest pitch (radians) whose throw lands <paramref name="range"/> away, <paramref name="drop"/> below the hand.</summary>
+    private static float LobPitch(float range, float drop, float speed)
+    {
+        const float g = 9.81f, lift = 2.5f;
+        for (int degrees = -15; degrees <= 45; degrees++)
+        {
+            float p = degrees * MathF.PI / 180f;
+            float vx = speed * MathF.Cos(p), vy = speed * MathF.Sin(p) + lift;
+            float t = (vy + MathF.Sqrt(MathF.Max(0f, vy * vy + 2f * g * drop))) / g;
+            if (vx * t >= range) return p;
+        }
+        return MathF.PI / 4f;
     }
 
     private void GoTowards(Transform body, Transform view, Vector3 goal)
@@ -259,6 +330,27 @@ public sealed class MatchBot : Behaviour
             visible = seen;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where a player would aim: the red patch of an armoured soldier, the head of one near enough to
+    /// make out, the chest otherwise.
+    /// </summary>
+    private Vector3 AimPoint(SceneObject target, Vector3 chest, float distance)
+    {
+        if (target != _aimTarget)
+        {
+            _aimTarget = target;
+            _weakPoint = _head = null;
+            foreach (var zone in target.GetComponentsInChildren<NpcHitZone>())
+            {
+                if (zone.zone == NpcZone.WeakPoint) _weakPoint = zone.SceneObject.GetComponent<Collider>();
+                else if (zone.zone == NpcZone.Head) _head = zone.SceneObject.GetComponent<Collider>();
+            }
+        }
+        if (_weakPoint.Exists()) return _weakPoint.Bounds.Center;
+        if (distance <= HeadshotRange && _head.Exists()) return _head.Bounds.Center;
+        return chest;
     }
 
     private static bool InView(Vector3 eye, Vector3 chest, NpcVitals vitals) =>

@@ -30,7 +30,10 @@ public class AutoShoot : Behaviour
             PrefsStore.SetInt(SavedKeys.FIRSTTT, 1);
             PrefsStore.SetInt(SavedKeys.AutoShoot, 0);
         }
-        ShowIcon(PrefsStore.GetInt(SavedKeys.AutoShoot) != 0 ? 1 : 0);
+        bool on = PrefsStore.GetInt(SavedKeys.AutoShoot) != 0;
+        ShowIcon(on ? 1 : 0);
+        // Switched on in an earlier match: the fire buttons stay away, as the toggle left them.
+        if (on) ShowFireButtons(false);
     }
 
     public void OnAutoFire()

@@ -3,16 +3,19 @@ using Dustline.Engine.Core;
 
 namespace Dustline.Game.Components;
 
-/// <summary>Hides its object two seconds of real time after each activation, so it goes even while the game is paused.</summary>
+/// <summary>Hides its object a few seconds of real time (two unless told) after each activation, so it goes even while the game is paused.</summary>
 public sealed class TimedSelfHide : Behaviour
 {
     public const float HideAfter = 2f;
+
+    /// <summary>Seconds of real time it stays up.</summary>
+    public float seconds = HideAfter;
 
     protected override void OnEnable() => StartSequence(HideLater());
 
     private IEnumerator HideLater()
     {
-        yield return Wait.RealSeconds(HideAfter);
+        yield return Wait.RealSeconds(seconds);
         SceneObject.SetActive(false);
     }
 }

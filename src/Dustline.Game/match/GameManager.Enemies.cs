@@ -19,13 +19,7 @@ public partial class GameManager
         if (!openWorld && enemiesCounter.Exists())
             enemiesCounter.Text = Digits.Of(totalKilledEnemies) + "/" + Digits.Of(inLevel);
 
-        if (isSurvival)
-        {
-            int left = inLevel - totalKilledEnemies;
-            if (TotalEnemies.Exists()) TotalEnemies.Text = Digits.Of(left);
-            if (Rank.Exists()) Rank.Text = left == 0 ? "1" : Digits.Of(left);
-            Ranktxt = left == 0 ? 1 : left;
-        }
+        if (isSurvival) ShowSurvivalStanding(inLevel);
 
         if (totalInLevelEnemy == totalKilledEnemies + 1 && !IsBossLevel(PrefsStore.GetInt(SavedKeys.SelectedLevelID)))
             TriggerLastEnemyLeftAudioPlay();

@@ -7,7 +7,11 @@ namespace Dustline.Game.Match;
 public partial class GameManager
 {
     /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it.</summary>
-    public void ReducePlayerHealth(float damage) => DrawHealthBar();
+    public void ReducePlayerHealth(float damage)
+    {
+        DrawHealthBar();
+        if (damage > 0f) OfferHeal();
+    }
 
     /// <summary>The body has died: the defeat of the mode.</summary>
     public void PlayerDied()
@@ -31,6 +35,8 @@ public partial class GameManager
             gameOver = true;
             deadOnce = false;
             Panels.Show(losepanel);
+            // These modes end on the lose panel alone, with no game-over call; the record must still say how.
+            if (!isLevelBased) MatchLog.Current?.Settle(false, MatchEnd.PlayerDied);
         }
     }
 

@@ -100,6 +100,8 @@ public partial class GameManager
     /// <summary>The cut-scene's skip button.</summary>
     public void cutsceneskip()
     {
+        // Skipped: the shot's own end must not bring the after-cut-scene pieces a second time.
+        CancelInvoke(CutsceneDisabler);
         Panels.Hide(Panels.Entry(zombiecutScene, PrefsStore.GetInt(SavedKeys.CurrentLevel)));
         foreach (var o in objToEnableAfterCutscene)
         {

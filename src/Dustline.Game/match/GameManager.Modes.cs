@@ -68,6 +68,8 @@ public partial class GameManager
         Panels.Hide(tdmpanel1);
         Panels.Hide(skipbutton);
         Panels.Show(soloMode);
+        // The handler has just counted the level's enemies; the panel starts from them, not from 0.
+        ShowSurvivalStanding(SoloHandler()?.enemiesInSelectedLevel ?? totalInLevelEnemy);
     }
 
     private void SetUpZombie(int level)

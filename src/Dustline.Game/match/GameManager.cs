@@ -115,12 +115,13 @@ public partial class GameManager : Behaviour
     public List<SoundClip> atReloadVO = new();
     public List<SoundClip> atEnemyDieVO = new();
     public SoundClip? lastEnemyVO;
-    /// <summary>Enemies-left panel (optional).</summary>
-    [Optional] public SceneObject? total;
+    /// <summary>Survival's enemies-left panel.</summary>
+    public SceneObject? total;
     /// <summary>Incoming-grenade warning, shown by enemy grenades.</summary>
     public SceneObject? grenadeIndicator;
     public SceneObject? soloMode;
-    [Optional] public SceneObject? skipbutton;
+    /// <summary>The zombie cut-scene's skip button with its caption.</summary>
+    public SceneObject? skipbutton;
     /// <summary>Welcome card of level 0 (optional).</summary>
     public SceneObject? welcomestats;
     /// <summary>Briefing card and its two figures.</summary>
@@ -134,8 +135,9 @@ public partial class GameManager : Behaviour
     public ISoloMode? SM;
     public SceneObject? killedSticker;
     public IMatchWeapons? playerWeapons;
-    [Optional] public TextWidget? TotalEnemies;
-    [Optional] public TextWidget? Rank;
+    /// <summary>Survival's enemies left and rank.</summary>
+    public TextWidget? TotalEnemies;
+    public TextWidget? Rank;
     public TextWidget? enemiesCounter;
     public SceneObject? ChangeGun, Aim, Fire;
     [Optional] public SceneObject? Fire2;

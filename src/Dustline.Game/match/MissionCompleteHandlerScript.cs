@@ -12,7 +12,7 @@ public class MissionCompleteHandlerScript : Behaviour
     public bool isSURVIVAL;
     /// <summary>"Envv" at the last activation.</summary>
     public int envID;
-    [Optional] public SceneObject? Rank;
+    public SceneObject? Rank;
     /// <summary>Starts the coin count-up.</summary>
     public bool winDialogue;
     /// <summary>Shows the player's name (optional).</summary>

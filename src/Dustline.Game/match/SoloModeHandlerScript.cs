@@ -68,15 +68,19 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     public bool isTDM => _playing == MatchModeKind.TeamDeathmatch;
 
     // Controls and panels.
-    [Optional] public SceneObject? gernadeonly, weapononly;
+    /// <summary>Grenade mode's control sets: the grenade-only plate, and the gun-only buttons it puts away.</summary>
+    public SceneObject? gernadeonly, weapononly;
     [Optional] public SceneObject? attackoverlap;
-    [Optional] public SceneObject? total, aimm, TDMdatax, tdmpanel1;
+    /// <summary>Survival's enemies-left panel.</summary>
+    public SceneObject? total;
+    [Optional] public SceneObject? aimm, TDMdatax, tdmpanel1;
     /// <summary>The grenade touch button; grenade mode makes it a toggle.</summary>
     public ISoloToggleButton? grenadebtn;
     public GameManager? GM;
     public EnemySpawningPointDetector? enemySpawner;
     public TextWidget? LevelCounter, enemyCounter;
-    [Optional] public TextWidget? winKilled, thirdmodeText;
+    /// <summary>The victory dialog's survival figures: the score and the kill coins.</summary>
+    public TextWidget? winKilled, thirdmodeText;
     public bool firstLvl;
 
     // Enemy templates per mode; grenade mode uses the bomb-mode list.
@@ -85,7 +89,7 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 
     public Transform? playerPosForSnowEnemy;
     /// <summary>Aim-assist toggle and its off and on pictures.</summary>
-    [Optional] public ButtonWidget? AimBtn;
+    public ButtonWidget? AimBtn;
     public List<Sprite?> aimSp = new();
     /// <summary>The aim-assist component on this object.</summary>
     public Behaviour? aimAssist;

@@ -51,7 +51,9 @@ public partial class UIManager : Behaviour
     public bool isSurvival => _playing == MatchModeKind.Survival;
     public bool isopenworldmode => _playing == MatchModeKind.OpenWorld;
     public SceneObject? minimap1, levelss, objectcount;
-    [Optional] public SceneObject? totallive, tdmpanel1, TDMdatax, timmerzombie, anim321, popup;
+    [Optional] public SceneObject? totallive, tdmpanel1, TDMdatax;
+    /// <summary>Zombie timer, the count-in after the cut-scene, and the target-killing hint.</summary>
+    public SceneObject? timmerzombie, anim321, popup;
     /// <summary>Set on the open-world scene; muting does nothing there.</summary>
     public bool OpenWorldMode;
     /// <summary>A reward screen is open; the victory dialog waits for it.</summary>
@@ -59,7 +61,8 @@ public partial class UIManager : Behaviour
     public TextWidget? Tcoins;
     public SceneObject? coinsAnim;
     [Optional] public TextWidget? MT, CT;
-    [Optional] public SceneObject? wave1, wave2;
+    /// <summary>Zombie wave captions.</summary>
+    public SceneObject? wave1, wave2;
 
     protected override void Awake()
     {

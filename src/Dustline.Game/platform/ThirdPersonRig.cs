@@ -55,6 +55,14 @@ public sealed class ThirdPersonRig : Behaviour
         _ => 2,
     };
 
+    /// <summary>Dresses the body as the soldier the player chose: the uniform on the body, the skin on the head.</summary>
+    public void Dress(Color uniform, Color skin)
+    {
+        if (bodyModel is null) return;
+        if (bodyModel.GetComponent<MeshRenderer>() is { } body) body.Material = Material.Get(uniform);
+        if (bodyModel.Transform.Find("Head")?.SceneObject.GetComponent<MeshRenderer>() is { } head) head.Material = Material.Get(skin);
+    }
+
     protected override void LateUpdate()
     {
         if (bodyModel is null) return;

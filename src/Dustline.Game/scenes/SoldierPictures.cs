@@ -26,6 +26,13 @@ public static class SoldierPictures
 
     public static int Count => Kits.Length;
 
+    /// <summary>Uniform and skin of soldier <paramref name="index"/>, to dress a body in.</summary>
+    public static (Color Uniform, Color Skin) Colours(int index)
+    {
+        var kit = Kits[((index % Kits.Length) + Kits.Length) % Kits.Length];
+        return (kit.Uniform, kit.Skin);
+    }
+
     /// <summary>Head and shoulders of soldier <paramref name="index"/>, for the character shop.</summary>
     public static Sprite Portrait(int index)
     {

@@ -63,7 +63,9 @@ public sealed class MatchKitResultTests
             p.SetInt(SavedKeys.BombMode, bombMode);
         }).Load();
         game.Seconds(9f);
-        game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.ApplyDamage(500f, null, false);
+        // Survival's player goes in with more health than the rest; every mode's is taken in one blow.
+        var vitals = game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!;
+        vitals.ApplyDamage(vitals.maximumHitPoints + 1f, null, false);
         game.Frame(2);
 
         Assert.True(game.IsShown("DeadPanel"));
