@@ -8,8 +8,27 @@ namespace Dustline.Game.Match;
 // body keeps the hit points and decides the death; the match only shows them and settles the defeat.
 public partial class GameManager
 {
-    /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it.</summary>
-    public void ReducePlayerHealth(float damage) => DrawHealthBar();
+    /// <summary>Below this share of full health a hit brings up the heal offer, once a match.</summary>
+    public const float HealOfferBelow = 0.35f;
+
+    private bool _healOffered;
+
+    /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it, and a low one brings the heal offer.</summary>
+    public void ReducePlayerHealth(float damage)
+    {
+        DrawHealthBar();
+        if (damage > 0f) OfferHeal();
+    }
+
+    // The match stands still while the offer waits; either answer sets it going again.
+    private void OfferHeal()
+    {
+        if (_healOffered || gameOver || isTDM || !healthPopUp.Exists() || Player() is not { } body) return;
+        if (body.HitPoints <= 0f || body.HitPoints > body.MaximumHitPoints * HealOfferBelow) return;
+        _healOffered = true;
+        Panels.Show(healthPopUp);
+        Clock.TimeScale = 0f;
+    }
 
     /// <summary>The body has died: the defeat of the mode.</summary>
     public void PlayerDied()

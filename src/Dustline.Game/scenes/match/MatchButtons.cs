@@ -22,4 +22,6 @@ public static class MatchButtons
     public const string WeaponRewardClaim = "WeaponRewardClaim";
     public const string HealAccept = "HealAccept";
     public const string HealDecline = "HealDecline";
+    public const string DoubleCoinsWatch = "DoubleCoinsWatch";
+    public const string DoubleCoinsClose = "DoubleCoinsClose";
 }

@@ -61,7 +61,7 @@ public static class MatchKit
         MatchCards.Build(panels, gm, level, levelIndex + 1, () => Begin(gm, rig.Vitals, level));
         MatchResults.Build(panels, gm, ui, timer);
         MatchPanels.Build(panels, loading, gm, ui);
-        MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
+        var grenades = MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
         Hints(hud, ui);
 
         ui.Controls.Add(gm.controlsCanvas);
@@ -73,7 +73,7 @@ public static class MatchKit
         {
             c.ui = ui;
             foreach (var modal in new[] { gm.welcomestats, gm.enemystats, gm.missionInstructionBox, ui.PauseDialouge, ui.WinDialouge,
-                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
+                         ui.LoseDialouge, ui.rewardedScreen, grenades, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel })
                 if (modal is not null) c.modals.Add(modal);
         });
     }
