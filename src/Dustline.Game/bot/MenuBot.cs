@@ -61,6 +61,8 @@ public sealed class MenuBot : Behaviour
     protected override void Update()
     {
         if (!_input.IsIdle || Clock.RealTime < _nextClickAt) return;
+        // A match's ads are the match bot's to close.
+        if (!Plan.TryGetValue(Scenes.Current.Name, out var buttons)) return;
         foreach (var name in AdButtons)
             if (TryClick(name))
             {
@@ -68,7 +70,6 @@ public sealed class MenuBot : Behaviour
                 return;
             }
         if (AdFacade.Instance is { FullScreenShowing: true }) return;
-        if (!Plan.TryGetValue(Scenes.Current.Name, out var buttons)) return;
         if (_pressedIn != Scenes.Current)
         {
             _pressed.Clear();
