@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Ads;
 using Dustline.Game.Content;
 using Dustline.Game.Frontend;
 
@@ -150,7 +151,13 @@ public static class GunSelectionScene
         owned.AddComponent<UiRect>();
         MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(DealSize.X - 48f, 42f),
             bold: true, colour: MenuStyle.Accent);
-        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop._selectGuns);
+        // Taking the gun to the battlefields is a pause in play: an interstitial comes with the loading panel.
+        var ad = owned.AddComponent<ADS>();
+        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), () =>
+        {
+            shop._selectGuns();
+            ad.ShowAd();
+        });
         shop._selectGun = owned;
     }
 
