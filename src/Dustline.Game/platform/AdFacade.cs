@@ -72,7 +72,6 @@ public sealed class AdFacade : Behaviour
     }
 
     public IReadOnlyList<BannerView> Views => _views;
-    public AdLoadState InterstitialState => _interstitialLoad?.State ?? AdLoadState.Idle;
 
     protected override void Awake()
     {

@@ -35,7 +35,6 @@ public sealed class BannerView
     /// <summary>Asked to show; it appears once it has loaded.</summary>
     public bool IsShown => _shown;
     public bool IsVisible => _shown && _load.IsReady && AdFacade.AdsOn && !IsDestroyed;
-    public HouseAd? Card => _card;
 
     /// <summary>What was served: the unit and the promotion.</summary>
     public string ResponseInfo => _card is null ? $"house unit '{Unit}', nothing served" : $"house unit '{Unit}', served '{_card.Headline}'";

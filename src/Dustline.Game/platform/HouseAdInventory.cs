@@ -8,8 +8,6 @@ public sealed class HouseAdInventory
 
     public HouseAdInventory(IEnumerable<HouseAd> cards) => _cards = cards.ToList();
 
-    public int Count => _cards.Count;
-
     /// <summary>The next promotion, or null when there is none.</summary>
     public HouseAd? Next()
     {

@@ -23,13 +23,10 @@ public sealed class InterstitialCard : Behaviour
     private Action? _closed;
 
     public bool IsOpen => _root.Exists();
-    /// <summary>The promotion on screen, while open.</summary>
-    public HouseAd? Card { get; private set; }
 
     public void Open(HouseAd card, float closeDelay, Action closed)
     {
         if (IsOpen) return;
-        Card = card;
         _closed = closed;
         _closeAt = Clock.RealTime + closeDelay;
         _shownSecond = -1;
@@ -56,7 +53,6 @@ public sealed class InterstitialCard : Behaviour
         _root = null;
         _close = null;
         _wait = null;
-        Card = null;
         _hold.End();
         Log.Info("Interstitial ad closed.");
         var closed = _closed;

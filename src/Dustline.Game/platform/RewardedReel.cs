@@ -33,12 +33,10 @@ public sealed class RewardedReel : Behaviour
     public bool Finished => IsOpen && Clock.RealTime - _startedAt >= _length;
     /// <summary>Whole seconds left on the countdown.</summary>
     public int SecondsLeft => IsOpen ? (int)MathF.Ceiling(MathF.Max(0f, _length - (Clock.RealTime - _startedAt))) : 0;
-    public HouseAd? Card { get; private set; }
 
     public void Open(HouseAd card, float seconds, Action closed)
     {
         if (IsOpen) return;
-        Card = card;
         _closed = closed;
         _length = seconds;
         _startedAt = Clock.RealTime;
@@ -66,7 +64,6 @@ public sealed class RewardedReel : Behaviour
         _root = _endCard = null;
         _flight = null;
         _countdown = null;
-        Card = null;
         _hold.End();
         Log.Info("Rewarded ad closed.");
         var closed = _closed;
