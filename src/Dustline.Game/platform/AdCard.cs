@@ -31,11 +31,12 @@ public static class AdCard
             Button(root, CallToActionName, card.CallToAction, UiAnchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 40f), open);
             return root;
         }
-        float h = extent.Y;
-        Picture(root, card, UiAnchor.Left, new Vector2(30f, 0f), new Vector2(h * 1.57f - 8f, h - 8f));
-        Label(root, "Headline", card.Headline, 17f, UiAnchor.Left, new Vector2(h * 1.57f + 30f, 0f), new Vector2(extent.X - h * 1.57f - 200f, h - 8f),
-            Text, TextAlignment.Left, bold: true);
-        Button(root, CallToActionName, card.CallToAction, UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(150f, h - 16f), open);
+        // A strip: the picture, the headline beside it, the button at the far end.
+        float h = extent.Y, pictureWidth = h * 1.57f - 8f, buttonWidth = 112f;
+        Picture(root, card, UiAnchor.Left, new Vector2(24f, 0f), new Vector2(pictureWidth, h - 8f));
+        Label(root, "Headline", card.Headline, 14f, UiAnchor.Left, new Vector2(pictureWidth + 32f, 0f),
+            new Vector2(extent.X - pictureWidth - buttonWidth - 48f, h - 6f), Text, TextAlignment.Left, bold: true);
+        Button(root, CallToActionName, card.CallToAction, UiAnchor.Right, new Vector2(-8f, 0f), new Vector2(buttonWidth, h - 18f), open);
         return root;
     }
 
@@ -87,7 +88,7 @@ public static class AdCard
         Color? colour = null)
     {
         var o = Box(parent, name, anchor, position, size, colour ?? Action);
-        Label(o, "Label", label, size.Y < 44f ? 16f : 22f, UiAnchor.Center, Vector2.Zero, size, Text, bold: true)
+        Label(o, "Label", label, size.Y < 44f ? 13f : 22f, UiAnchor.Center, Vector2.Zero, size, Text, bold: true)
             .RaycastTarget = false;
         return o.AddComponent<ButtonWidget>(b =>
         {

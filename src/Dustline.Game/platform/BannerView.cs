@@ -17,6 +17,7 @@ public sealed class BannerView
     private SceneObject? _root;
     private HouseAd? _card;
     private bool _shown, _impressed;
+    private Scene? _placedIn;
 
     public BannerView(AdFacade facade, string unit, BannerSize size)
     {
@@ -40,7 +41,15 @@ public sealed class BannerView
     public string ResponseInfo => _card is null ? $"house unit '{Unit}', nothing served" : $"house unit '{Unit}', served '{_card.Headline}'";
 
     /// <summary>Screen height the banner takes at the top edge while it is drawn; 0 elsewhere.</summary>
-    public float TopHeight => IsVisible && Size != BannerSize.MediumRectangle ? Place().Position.Y + Extent.Y + 4f : 0f;
+    public float TopHeight
+    {
+        get
+        {
+            if (!IsVisible || Size == BannerSize.MediumRectangle) return 0f;
+            var (anchor, position) = Place();
+            return anchor.Y == 0f ? position.Y + Extent.Y + 4f : 0f;
+        }
+    }
 
     public event Action? Loaded, ImpressionRecorded, Clicked, FullScreenContentOpened, FullScreenContentClosed;
     public event Action<string>? LoadFailed;
@@ -73,6 +82,7 @@ public sealed class BannerView
     {
         bool visible = IsVisible;
         if (_root.Exists() && _root.ActiveSelf != visible) _root.SetActive(visible);
+        if (visible && Size == BannerSize.Standard && _placedIn != Scenes.Current) PlaceRoot();
         if (!visible || _impressed) return;
         _impressed = true;
         ImpressionRecorded?.Invoke();
@@ -91,8 +101,17 @@ public sealed class BannerView
             var card = _card;
             _root = AdCard.Banner(_facade.BannerCanvas, "Banner " + Unit, card, Size, anchor, position, Extent, () => Open(card));
             _root.SetActive(false);
+            _placedIn = Scenes.Current;
         }
         Loaded?.Invoke();
+    }
+
+    // The strip follows the running screen's spot; a kept banner moves when the screen changes.
+    private void PlaceRoot()
+    {
+        _placedIn = Scenes.Current;
+        var (anchor, position) = Place();
+        _root!.GetComponent<UiRect>()!.SetAnchor(anchor, position, Extent);
     }
 
     private void Open(HouseAd card)
@@ -107,13 +126,14 @@ public sealed class BannerView
     {
         BannerSize.MediumRectangle => new Vector2(300f, 250f),
         BannerSize.Adaptive => new Vector2(1280f, 64f),
-        _ => new Vector2(520f, 60f),
+        _ => new Vector2(380f, 60f),
     };
 
     private (Vector2 Anchor, Vector2 Position) Place() => Size switch
     {
         BannerSize.MediumRectangle => (UiAnchor.BottomLeft, new Vector2(12f, -12f)),
         BannerSize.Adaptive => (UiAnchor.Top, Vector2.Zero),
-        _ => (UiAnchor.Top, new Vector2(0f, 8f)),
+        // Between the screens' titles and the controls at their top right, unless the screen has a spot of its own.
+        _ => BannerSpot.Current is { } spot ? (spot.Anchor, spot.Position) : (UiAnchor.TopLeft, new Vector2(290f, 8f)),
     };
 }

@@ -83,7 +83,7 @@ public static class AdKit
         for (int i = 0; i < titles.Length; i++)
             cards.Add(new HouseAd(titles[i] + " IS UNDER FIRE", "PLAY NOW", SelectionPictures.Environment(i), SelectionScene.Name, Battlefield: true));
         foreach (var (mode, headline) in PromotedModes)
-            cards.Add(new HouseAd(headline, "CHOOSE A MODE", SelectionPictures.Mode(mode), SelectionScene.Name));
+            cards.Add(new HouseAd(headline, "PICK A MODE", SelectionPictures.Mode(mode), SelectionScene.Name));
         foreach (int number in PromotedGuns)
         {
             var gun = Guns.Get(number);

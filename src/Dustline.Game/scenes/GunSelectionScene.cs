@@ -5,6 +5,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Content;
 using Dustline.Game.Frontend;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game;
 
@@ -53,6 +54,8 @@ public static class GunSelectionScene
         FillTable(shop);
 
         MenuKit.TopBar(canvas, "ARMORY");
+        // The tabs and the profile fill the top bar: the banner strip goes bottom right, clear of the gun strip.
+        new SceneObject("BannerSpot").AddComponent<BannerSpot>(s => s.Position = new Vector2(-16f, -8f));
         shop.playerCoinsText = MenuKit.CoinBalance(canvas);
 
         var gunsPanel = new SceneObject("GunsPanel", canvas);
