@@ -1,8 +1,8 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Content;
-using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Platform;
 using Dustline.Game.Rewards;
@@ -88,13 +88,26 @@ public static class AdKit
         {
             var gun = Guns.Get(number);
             cards.Add(new HouseAd("THE " + gun.Name.ToUpperInvariant() + " IS IN THE GUN SHOP", "SEE THE GUN",
-                MatchRewardScreens.Picture("Ad" + gun.Name, GunModels.For(gun), 300, 150), GunSelectionScene.Name));
+                GunPicture(gun), GunSelectionScene.Name));
         }
         for (int i = 0; i < SoldierPictures.Count; i++)
             cards.Add(new HouseAd("NEW SOLDIERS HAVE JOINED UP", "MEET THEM", SoldierPictures.Portrait(i), CharacterShopScene.Name));
         // Mixed, so that one kind does not come round several times in a row.
         return Interleave(cards);
     }
+
+    // Turned towards the camera and framed tight, so that a long, thin gun still fills a banner's small picture.
+    private static Sprite GunPicture(GunInfo gun) => Sprite.Rendered("Ad" + gun.Name, 200, 120, new TemplateShot
+    {
+        Template = new Template("Ad" + gun.Name, root => root.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = GunModels.For(gun);
+            r.Material = Material.VertexColored;
+        })),
+        Yaw = 55f,
+        Pitch = 25f,
+        Margin = 1f,
+    });
 
     private static List<HouseAd> Interleave(List<HouseAd> cards)
     {
