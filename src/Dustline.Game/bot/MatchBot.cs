@@ -108,11 +108,14 @@ public sealed class MatchBot : Behaviour
         }
     }
 
-    // Cards and reward screens first, then the result button the run asked for.
+    // Ads, cards and reward screens first, then the result button the run asked for.
+    // A full-screen ad is closed once it lets the bot; the heal and the double coins are taken, as they cost only an ad.
     private static readonly string[] Always =
     [
+        RewardedReel.DoneButton, InterstitialCard.CloseButton,
         MatchButtons.WelcomeStart, MatchButtons.BriefingStart, MatchButtons.MissionOk, MatchButtons.WeaponRewardClaim,
-        MatchButtons.WeaponRewardClose, MatchButtons.GrenadeRewardClose, MatchButtons.HealDecline, MatchButtons.Resume,
+        MatchButtons.WeaponRewardClose, MatchButtons.DoubleCoinsWatch, MatchButtons.DoubleCoinsClose, MatchButtons.GrenadeRewardClose,
+        MatchButtons.HealAccept, MatchButtons.Resume,
     ];
     private static readonly string[] OnNext =
         [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Frontend;
 
@@ -16,6 +17,7 @@ public sealed class CharacterItem : GunShop
         Prefs.SetInt(SavedKeys.Gun(2), 1);
         // A stored number outside the shop (an old save, a hand-edited one) opens on gun 1.
         OpenOn(gun >= 1 && gun < total_guns ? gun : 1);
+        AdFacade.Instance?.ShowBanner();
     }
 
     public override void BackButton()

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Frontend;
 
@@ -16,11 +17,13 @@ public sealed class GunSelectionManager : GunShop
         // Gun 2 is always owned.
         Prefs.SetInt(SavedKeys.Gun(2), 1);
         OpenOn(counter);
+        AdFacade.Instance?.ShowBanner();
     }
 
     public override void BackButton()
     {
         PlayClickSound();
+        AdFacade.Instance?.ShowInterstitial();
         Scenes.Load(MainMenuScene);
     }
 }

@@ -5,6 +5,7 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Frontend;
 
@@ -82,6 +83,8 @@ public sealed partial class LevelSelection : Behaviour
         CheckMapLevels();
         SetLevelText();
         PublisherServices.Instance.GameAnalyticeEventStart("Level Selection");
+        // Nothing to keep awake on a desktop, whatever "SkipAdd" says.
+        AdFacade.Instance?.ShowBanner();
     }
 
     public void SelectEnv(int index)
@@ -124,12 +127,14 @@ public sealed partial class LevelSelection : Behaviour
     public void BackToMenu()
     {
         PlayClickSound();
+        AdFacade.Instance?.ShowInterstitial();
         LoadNow(MainMenuScene);
     }
 
     public void BackToGun()
     {
         PlayClickSound();
+        AdFacade.Instance?.ShowInterstitial();
         LoadNow(GunShopScene);
     }
 

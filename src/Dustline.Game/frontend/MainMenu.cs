@@ -5,6 +5,7 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Frontend;
 
@@ -66,7 +67,9 @@ public sealed class MainMenu : Behaviour
 
         myAudio = GetComponent<SoundPlayer>();
         UpdatePlayerCoins();
+        // A desktop does not dim or sleep under a running game, so there is no screen to keep awake.
         PublisherServices.Instance.GameAnalyticeEventStart("Main Menu");
+        AdFacade.Instance?.ShowBanner();
         Show(Headshots, SavedKeys.TotalHeadshots);
         Show(Kills, SavedKeys.TotalKills);
         Show(killStreaks, SavedKeys.killstreak);
@@ -88,6 +91,7 @@ public sealed class MainMenu : Behaviour
     public void CharacterSelection()
     {
         PrefsStore.SetInt(SavedKeys.mainmenu, 1);
+        AdFacade.Instance?.ShowInterstitial();
         PlayClickSound();
         ShowPanel(loading1);
     }

@@ -14,7 +14,7 @@ public partial class GameManager
     private void OfferHeal()
     {
         // The ad pays for the heal: without the ad layer there is nothing to offer.
-        if (_healOffered || gameOver || MatchServices.Ads is null || !healthPopUp.Exists()) return;
+        if (_healOffered || gameOver || isTDM || MatchServices.Ads is null || !healthPopUp.Exists()) return;
         if (Player() is not { HitPoints: > 0f } body || body.HitPoints >= body.MaximumHitPoints * HealOfferShare) return;
         _healOffered = true;
         Panels.Show(healthPopUp);

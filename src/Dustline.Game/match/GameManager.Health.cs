@@ -6,7 +6,7 @@ namespace Dustline.Game.Match;
 // body keeps the hit points and decides the death; the match only shows them and settles the defeat.
 public partial class GameManager
 {
-    /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it.</summary>
+    /// <summary>The body has taken a hit of <paramref name="damage"/>; the bar follows it, and a low one brings the heal offer.</summary>
     public void ReducePlayerHealth(float damage)
     {
         DrawHealthBar();

@@ -11,6 +11,8 @@ public static class CoinReason
     public const string LevelWon = "level won";
     public const string ReachTheTop = "reach the top";
     public const string RewardedVideo = "rewarded video";
+    /// <summary>A match's coins paid once more for a rewarded video.</summary>
+    public const string DoubleCoins = "double coins";
     public const string TimedBonus = "timed bonus";
     public const string GunBought = "gun bought";
     public const string CharacterBought = "character bought";

@@ -13,17 +13,17 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog()
-            .Add(ConsentScene.Name, ConsentScene.Build)
-            .Add(SplashScene.Name, SplashScene.Build)
-            .Add(MainMenuScene.Name, MainMenuScene.Build)
-            .Add(GunSelectionScene.Name, GunSelectionScene.Build)
-            .Add(CharacterShopScene.Name, CharacterShopScene.Build)
-            .Add(ShowroomScene.Name, ShowroomScene.Build)
-            .Add(SelectionScene.Name, SelectionScene.Build)
-            .Add(RangeScene.Name, RangeScene.Build)
-            .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
-            .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
-            .Add(GunSheetScene.FireName, GunSheetScene.BuildFire);
+            .Add(ConsentScene.Name, WithAds(ConsentScene.Build))
+            .Add(SplashScene.Name, WithAds(SplashScene.Build))
+            .Add(MainMenuScene.Name, WithAds(MainMenuScene.Build))
+            .Add(GunSelectionScene.Name, WithAds(GunSelectionScene.Build))
+            .Add(CharacterShopScene.Name, WithAds(CharacterShopScene.Build))
+            .Add(ShowroomScene.Name, WithAds(ShowroomScene.Build))
+            .Add(SelectionScene.Name, WithAds(SelectionScene.Build))
+            .Add(RangeScene.Name, WithAds(RangeScene.Build))
+            .Add(GunSheetScene.HipName, WithAds(GunSheetScene.BuildHip))
+            .Add(GunSheetScene.AimName, WithAds(GunSheetScene.BuildAim))
+            .Add(GunSheetScene.FireName, WithAds(GunSheetScene.BuildFire));
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);
@@ -33,11 +33,18 @@ public static class GameScenes
         return catalog;
     }
 
-    private static void Match(SceneCatalog catalog, MapInfo map) => catalog.Add(map.Scene, scene => MapScenes.Match(map, scene));
+    private static void Match(SceneCatalog catalog, MapInfo map) => catalog.Add(map.Scene, WithAds(scene => MapScenes.Match(map, scene)));
 
     // Reachable with --scene only.
     private static void FlyAround(SceneCatalog catalog, MapInfo map)
     {
-        if (map.Preview is { } preview) catalog.Add(preview.Scene, scene => MapScenes.FlyAround(map, preview, scene));
+        if (map.Preview is { } preview) catalog.Add(preview.Scene, WithAds(scene => MapScenes.FlyAround(map, preview, scene)));
     }
+
+    // Whichever scene a run starts in brings the ad manager up, and it stays for the rest of the run.
+    private static Action<Scene> WithAds(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        AdKit.Join();
+    };
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Ads;
 using Dustline.Game.Content;
 using Dustline.Game.Frontend;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game;
 
@@ -52,6 +54,8 @@ public static class GunSelectionScene
         FillTable(shop);
 
         MenuKit.TopBar(canvas, "ARMORY");
+        // The tabs and the profile fill the top bar: the banner strip goes bottom right, clear of the gun strip.
+        new SceneObject("BannerSpot").AddComponent<BannerSpot>(s => s.Position = new Vector2(-16f, -8f));
         shop.playerCoinsText = MenuKit.CoinBalance(canvas);
 
         var gunsPanel = new SceneObject("GunsPanel", canvas);
@@ -150,7 +154,13 @@ public static class GunSelectionScene
         owned.AddComponent<UiRect>();
         MenuKit.Label(owned, "Owned", "OWNED", MenuStyle.HeadingSize, UiAnchor.Top, new Vector2(0f, 30f), new Vector2(DealSize.X - 48f, 42f),
             bold: true, colour: MenuStyle.Accent);
-        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), shop._selectGuns);
+        // Taking the gun to the battlefields is a pause in play: an interstitial comes with the loading panel.
+        var ad = owned.AddComponent<ADS>();
+        MenuKit.Button(owned, SelectButton, "SELECT", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(DealSize.X - 48f, 64f), () =>
+        {
+            shop._selectGuns();
+            ad.ShowAd();
+        });
         shop._selectGun = owned;
     }
 

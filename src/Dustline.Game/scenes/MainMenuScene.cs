@@ -5,6 +5,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Frontend;
 using Dustline.Game.Match;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game;
 
@@ -55,7 +56,7 @@ public static class MainMenuScene
         Entry(MenuKit.Button(column, CharactersButton, "CHARACTERS", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(400f, 68f),
             menu.CharacterSelection, ButtonLook.Secondary), CharacterShopScene);
         MenuKit.Button(column, FreeCoinsButton, "FREE COINS", UiAnchor.Top, new Vector2(0f, 284f), new Vector2(400f, 68f),
-            menu.ShowRewardedVideo, ButtonLook.Secondary);
+            () => FreeCoins(menu), ButtonLook.Secondary);
         SettingsScreen? settings = null;
         MenuKit.Button(column, SettingsButton, "SETTINGS", UiAnchor.Top, new Vector2(0f, 368f), new Vector2(400f, 56f),
             () => settings!.Open(0), ButtonLook.Secondary);
@@ -82,6 +83,13 @@ public static class MainMenuScene
         menu.loading = MenuKit.LoadingPanel(canvas, "Loading", GunShopScene).SceneObject;
         menu.LoadingRTT = MenuKit.LoadingPanel(canvas, "LoadingRTT", ReachTopScene).SceneObject;
         menu.loading1 = MenuKit.LoadingPanel(canvas, "Loading1", CharacterShopScene).SceneObject;
+    }
+
+    /// <summary>The video pays the menu's 500 coins the moment it shows; when none came, the notice says so.</summary>
+    private static void FreeCoins(MainMenu menu)
+    {
+        AdFacade.Instance?.Rewarded?.ShowAd(menu, menu.onComplete);
+        if (AdFacade.Instance is not { FullScreenShowing: true }) menu.ShowRewardedVideo();
     }
 
     /// <summary>A button leading to a screen or a mode that is not in the build yet shows as coming soon.</summary>

@@ -21,9 +21,10 @@ public sealed class BotTests
         Assert.Equal([ConsentScene.Name, SplashScene.Name, MainMenuScene.Name], game.World.Scenes.History);
         Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
         var p = game.Prefs;
-        // Consent: agreed, and the first-run values.
+        // Consent: agreed, and the first-run values; the menu's FREE COINS video, ready by now, has paid its 500 as it started.
         Assert.Equal(1, p.GetInt(SavedKeys.IsFirstTime));
-        Assert.Equal((1000, 1, 1), (p.GetInt(SavedKeys.Coins), p.GetInt(SavedKeys.Gun(1)), p.GetInt(SavedKeys.Gun(2))));
+        Assert.Equal((1000 + 500, 1, 1), (p.GetInt(SavedKeys.Coins), p.GetInt(SavedKeys.Gun(1)), p.GetInt(SavedKeys.Gun(2))));
+        Assert.True(Platform.AdFacade.Instance!.reel!.IsOpen);
         Assert.All(Enumerable.Range(0, 4), e => Assert.Equal(0, p.GetInt(SavedKeys.UnlockedLevels(e), -1)));
         // Main menu: first visit and per-visit values.
         Assert.Equal((5, 1, 3), (p.GetInt(SavedKeys.FirstTime), p.GetInt(SavedKeys.isOnceG), p.GetInt(SavedKeys.haveGrenade)));
@@ -41,7 +42,8 @@ public sealed class BotTests
 
         game.Load(GameScenes.ConsentPosition);
         // Up to the tap on the level: the battlefield itself belongs to the match's tests, which share its statics.
-        for (int frame = 0; frame < 40 * 60 && !(game.SceneName == SelectionScene.Name && game.Prefs.HasKey(SavedKeys.CurrentLevel)); frame++)
+        // The way passes a 15 s video on the menu and an interstitial in the gun shop.
+        for (int frame = 0; frame < 70 * 60 && !(game.SceneName == SelectionScene.Name && game.Prefs.HasKey(SavedKeys.CurrentLevel)); frame++)
             game.Frame();
         // The tap writes its keys over a frame or two; the loading wait is far longer.
         game.Seconds(1f);
@@ -54,7 +56,7 @@ public sealed class BotTests
         Assert.Equal((1, 1, 1), (p.GetInt(SavedKeys.CurrentGun), p.GetInt(SavedKeys.Gun(1)), p.GetInt(SavedKeys.Gun(2))));
         Assert.Equal((0, 0, 0, 0), (p.GetInt(SavedKeys.Envv, -1), p.GetInt(SavedKeys.CurrentMap, -1),
             p.GetInt(SavedKeys.SelectedLevelID, -1), p.GetInt(SavedKeys.CurrentLevel, -1)));
-        Assert.Equal(1000, p.GetInt(SavedKeys.Coins));
+        Assert.Equal(1000 + 500, p.GetInt(SavedKeys.Coins));
     }
 
     [Fact]

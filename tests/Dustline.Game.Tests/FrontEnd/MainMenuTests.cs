@@ -235,7 +235,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Publisher_calls_complete_at_once_and_change_nothing()
+    public void Publisher_calls_complete_at_once_and_only_its_interstitial_reaches_the_ad_manager()
     {
         _game.Load(MainMenuScene.Name).Frame();
         var saved = _game.Prefs.Entries.ToList();
@@ -244,11 +244,14 @@ public sealed class MainMenuTests : IDisposable
         links.MoreGamesButton();
         links.RateUsButton();
         PublisherServices.Instance.GameAnalyticeEventStart("Level Selection");
-        PublisherServices.Instance.showInterstitial(4);
 
         Assert.Empty(_opened);
         Assert.Equal(saved, _game.Prefs.Entries.ToList());
         Assert.Same(PublisherServices.Instance, PublisherServices.Instance);
+
+        // Its interstitial requests are the house ads' own: the request is recorded there.
+        PublisherServices.Instance.showInterstitial(4);
+        Assert.Equal(1, _game.Prefs.GetInt(SavedKeys.FirstAdSkip));
     }
 
     [Fact]

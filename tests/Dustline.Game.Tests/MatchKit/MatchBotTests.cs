@@ -49,8 +49,9 @@ public sealed class MatchBotTests
         Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
         var p = game.Prefs;
         int headshots = GameManager.instance!.headshotLvlBased;
-        // The first-run 1000 coins, then the level's kills and its victory.
-        Assert.Equal(1000 + 4 * 200 + 1000 + 100 * headshots, p.GetInt(SavedKeys.Coins));
+        // The first-run 1000 coins, the FREE COINS video watched on the way, then the level's kills and its victory.
+        Assert.Equal(1000 + 500 + 4 * 200 + 1000 + 100 * headshots, p.GetInt(SavedKeys.Coins));
+        Assert.Equal(1, Wallet.History.Count(c => c.Reason == CoinReason.RewardedVideo));
         Assert.Equal((1, 1, 4), (p.GetInt(SavedKeys.ModeProgress(1)), p.GetInt(SavedKeys.SelectedLevelID), p.GetInt(SavedKeys.TotalKills)));
         Assert.Equal(1, game.World.Scenes.FindObjectOfType<Platform.WeaponRack>(false)!.currentWeaponNumber);
     }

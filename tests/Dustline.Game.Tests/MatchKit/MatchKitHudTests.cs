@@ -53,6 +53,8 @@ public sealed class MatchKitHudTests
         Assert.Equal(0f, game.World.Clock.TimeScale);
         Assert.True(game.World.Input.EscapeClaimed);
         Assert.False(game.World.QuitRequested);
+        Assert.True(game.CloseAd(), "no interstitial over the pause");
+        Assert.Equal(0f, game.World.Clock.TimeScale);
         Assert.True(game.CanPress(MatchButtons.Resume));
     }
 
@@ -85,6 +87,7 @@ public sealed class MatchKitHudTests
 
         // The cursor looks around during play, so a mouse player pauses first; the gift draws above the pause screen.
         Tap(game, Key.P);
+        game.CloseAd();
         Assert.True(game.CanPress(MatchGift.ButtonName));
         game.Click(MatchGift.ButtonName);
         game.Click(MatchButtons.Resume);
@@ -107,6 +110,7 @@ public sealed class MatchKitHudTests
         Assert.True(game.RunUntil(() => timer.stop, CampaignLevels.TimeLimit(0) + 2f), "the clock never ran out");
         game.Seconds(3.5f);
 
+        game.CloseAd();
         Assert.True(game.CanPress(MatchButtons.LoseRestart));
         Assert.True(game.IsShown(MatchGift.ButtonName));
         Assert.False(game.CanPress(MatchGift.ButtonName));

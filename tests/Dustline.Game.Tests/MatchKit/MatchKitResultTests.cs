@@ -41,6 +41,9 @@ public sealed class MatchKitResultTests
         Assert.True(game.IsShown("LoseDialog"));
         Assert.False(game.IsShown("WinDialog"));
         Assert.Equal(0f, game.World.Clock.TimeScale);
+        // The defeat brings an interstitial over its dialog; the game stays stopped once it is closed.
+        Assert.True(game.CloseAd(), "no interstitial over the defeat");
+        Assert.Equal(0f, game.World.Clock.TimeScale);
         Assert.True(game.CanPress(MatchButtons.LoseRestart));
         // The campaign leads on through its defeat dialog, not through the dead panel's own buttons.
         Assert.False(game.IsShown("DeadActions"));

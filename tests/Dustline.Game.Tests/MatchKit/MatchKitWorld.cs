@@ -58,6 +58,18 @@ internal sealed class MatchKitWorld : IDisposable
 
     public bool IsShown(string name) => World.Scenes.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>
+    /// Closes the interstitial in front once its close button comes, as a player does; false when
+    /// no interstitial is up.
+    /// </summary>
+    public bool CloseAd()
+    {
+        if (World.Scenes.FindObjectOfType<InterstitialCard>(false) is not { IsOpen: true }) return false;
+        Assert.True(RunUntil(() => CanPress(InterstitialCard.CloseButton), 5f), "the interstitial never let go");
+        Click(InterstitialCard.CloseButton);
+        return true;
+    }
+
     public bool CanPress(string button)
     {
         var b = World.Ui.FindButton(button);

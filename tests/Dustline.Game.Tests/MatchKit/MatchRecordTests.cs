@@ -71,6 +71,7 @@ public sealed class MatchRecordTests
         game.Seconds(2.5f);
         double settledAt = Only(game).Seconds;
 
+        game.CloseAd();
         game.Click(MatchButtons.LoseRestart);
         game.Seconds(7f);
 
@@ -105,6 +106,7 @@ public sealed class MatchRecordTests
         using var game = Started();
         game.Input.TapKey(Engine.Input.Key.P);
         game.Frame(2);
+        game.CloseAd();
         game.Click(MatchButtons.PauseMenu);
         Assert.True(game.RunUntil(() => game.SceneName != SandLandScene.Name, 10f), "the menu never came");
 

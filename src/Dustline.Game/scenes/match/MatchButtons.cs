@@ -29,4 +29,6 @@ public static class MatchButtons
     public const string TeamLoseAgain = "TeamLoseAgainButton";
     public const string TeamLoseNext = "TeamLoseNextButton";
     public const string TeamLoseMenu = "TeamLoseMenuButton";
+    public const string DoubleCoinsWatch = "DoubleCoinsWatch";
+    public const string DoubleCoinsClose = "DoubleCoinsClose";
 }

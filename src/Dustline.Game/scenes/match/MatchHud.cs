@@ -5,6 +5,7 @@ using Dustline.Game.Components;
 using Dustline.Game.Match;
 
 using Timer = Dustline.Game.Match.Timer;
+using Dustline.Game.Platform;
 
 namespace Dustline.Game.Kit;
 
@@ -37,15 +38,18 @@ internal static class MatchHud
         gm.enemiesCounter = KitUi.Text(kills, "EnemiesCounter", "0/0", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
             new Vector2(160f, 32f), MenuStyle.Text);
         ui.objectcount = kills;
+        kills.AddComponent<BannerClearance>();
 
         var clock = KitUi.Plate(general, "ClockPanel", UiAnchor.Top, new Vector2(200f, 12f), new Vector2(130f, 58f));
         KitUi.Text(clock, "ClockCaption", "TIME", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(110f, 18f), MenuStyle.MutedText);
         timer.timerText = KitUi.Text(clock, "ClockText", "00:00", MenuStyle.HeadingSize - 4f, UiAnchor.Bottom, new Vector2(0f, -4f),
             new Vector2(110f, 32f), MenuStyle.Accent);
+        clock.AddComponent<BannerClearance>();
 
         var level = KitUi.Plate(general, "LevelPanel", UiAnchor.Top, new Vector2(-200f, 12f), new Vector2(130f, 58f));
         ui.leveltext = level;
         ui.levelss = level;
+        level.AddComponent<BannerClearance>();
         KitUi.Text(level, "LevelCaption", ModeCaption(MatchMode.Read().ForCaption), MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(126f, 18f), MenuStyle.MutedText);
         var levelText = KitUi.Text(level, "LevelText", "Level 1", MenuStyle.BodySize, UiAnchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 28f), MenuStyle.Text);
 

@@ -63,7 +63,7 @@ public static class MatchKit
         MatchResults.Build(panels, gm, ui, timer);
         BombKit.Build(layout, gm, ui, timer, rig, hud);
         MatchPanels.Build(panels, loading, gm, ui);
-        MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
+        var grenades = MatchRewardScreens.Build(panels, ui, rig.Touch.SceneObject.GetComponent<Canvas>()!, hud);
         ModeHud.Build(hud, gm, ui, timer, solo, rig, layout);
         MatchSquad.Build(map, layout, gm, levelIndex, MatchMode.Read().ForManager == MatchModeKind.Campaign);
         Hints(hud, ui);
@@ -77,7 +77,7 @@ public static class MatchKit
         {
             c.ui = ui;
             foreach (var modal in new[] { gm.welcomestats, gm.enemystats, gm.missionInstructionBox, ui.PauseDialouge, ui.WinDialouge,
-                         ui.LoseDialouge, ui.rewardedScreen, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel, gm.skipbutton })
+                         ui.LoseDialouge, ui.rewardedScreen, grenades, ui.rewardedScreenWeapon, gm.healthPopUp, ui.LoadingDialouge, gm.losepanel, gm.skipbutton })
                 if (modal is not null) c.modals.Add(modal);
         });
         if (MatchMode.Read().ForManager == MatchModeKind.TeamDeathmatch) TeamMatchKit.Build(layout, gm, ui, rig, npcManager, panels, hud);

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 using Dustline.Game.Match;
+using Dustline.Game.Ads;
 
 namespace Dustline.Game.Kit;
 
@@ -22,6 +23,8 @@ internal static class MatchPanels
         var settings = SettingsPanel.Build(canvas);
         MenuKit.Button(pause.Body, MatchButtons.PauseSettings, "SETTINGS", UiAnchor.Top, new Vector2(0f, 352f), new Vector2(320f, 64f),
             () => settings.Open(0), ButtonLook.Secondary);
+        // The big banner takes the strip's place while the game is paused; the dialog leaves its corner free.
+        pause.Root.AddComponent<BigBanner16>();
         ui.PauseDialouge = pause.Root;
         BuildSaveNotice(pause);
 
@@ -37,6 +40,7 @@ internal static class MatchPanels
         gm.healthPopUp = heal.Root;
 
         ui.LoadingDialouge = MenuKit.LoadingScreen(loadingCanvas, "LoadingDialog");
+        ui.LoadingDialouge.AddComponent<BigBannerHider>();
     }
 
     // Under the buttons; the line is there only while the saves are in trouble.

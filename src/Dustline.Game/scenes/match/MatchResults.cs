@@ -5,6 +5,7 @@ using Dustline.Game.Frontend;
 using Dustline.Game.Match;
 
 using Timer = Dustline.Game.Match.Timer;
+using Dustline.Game.Ads;
 
 namespace Dustline.Game.Kit;
 
@@ -67,6 +68,8 @@ internal static class MatchResults
         MenuKit.Button(dialog.Body, MatchButtons.LoseRestart, "RETRY", UiAnchor.Bottom, new Vector2(-150f, -28f), new Vector2(240f, 60f), ui.Restart);
         MenuKit.Button(dialog.Body, MatchButtons.LoseMenu, "MENU", UiAnchor.Bottom, new Vector2(150f, -28f), new Vector2(240f, 60f), ui.Menu,
             ButtonLook.Secondary);
+        // Clear of the bottom-left corner, so the big banner can stand beside it.
+        dialog.Root.AddComponent<BigBannerHandler>();
         ui.LoseDialouge = dialog.Root;
     }
 

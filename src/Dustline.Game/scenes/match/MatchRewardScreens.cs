@@ -4,20 +4,59 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Content;
 using Dustline.Game.Match;
+using Dustline.Game.Platform;
 using Dustline.Game.Rewards;
 
 namespace Dustline.Game.Kit;
 
-/// <summary>The two screens the victory band may open before the victory dialog: grenades, and a gun or the bar towards one.</summary>
+/// <summary>
+/// The screens the victory band may open before the victory dialog: the offer to double the
+/// match's coins for a video, followed by the grenades; and a gun or the bar towards one.
+/// </summary>
 internal static class MatchRewardScreens
 {
     /// <summary>Reward guns by reward index, as the victory band counts them.</summary>
     public static readonly int[] RewardGuns = [4, 20, 6, 7, 22];
 
-    public static void Build(SceneObject canvas, UIManager ui, Canvas controls, SceneObject hud)
+    /// <summary>Builds the screens; returns the grenade screen, which no field of the match holds.</summary>
+    public static SceneObject Build(SceneObject canvas, UIManager ui, Canvas controls, SceneObject hud)
     {
-        ui.rewardedScreen = Grenades(canvas, ui, controls, hud);
+        var grenades = Grenades(canvas, ui, controls, hud);
+        ui.rewardedScreen = CoinOffer(canvas, grenades);
         ui.rewardedScreenWeapon = Weapon(canvas, ui, controls, hud);
+        return grenades;
+    }
+
+    private static SceneObject CoinOffer(SceneObject canvas, SceneObject grenades)
+    {
+        var dialog = MenuKit.Dialog(canvas, "DoubleCoinsOffer", "DOUBLE YOUR COINS", new Vector2(600f, 380f));
+        MenuKit.Label(dialog.Body, "OfferText", "Watch a short video and this match's coins are paid once more.", MenuStyle.BodySize,
+            UiAnchor.Top, new Vector2(0f, 80f), new Vector2(540f, 60f));
+        var total = MenuKit.Label(dialog.Body, "DoubledCoins", "x2", MenuStyle.HeadingSize + 8f, UiAnchor.Top, new Vector2(0f, 150f),
+            new Vector2(400f, 56f), bold: true, colour: MenuStyle.Accent);
+        // Shown once the video has paid: from then on the video button stays pressed out.
+        var paid = MenuKit.Label(dialog.Body, "CoinsDoubled", "COINS DOUBLED", MenuStyle.BodySize, UiAnchor.Top, new Vector2(0f, 208f),
+            new Vector2(400f, 30f), bold: true).SceneObject;
+        paid.SetActive(false);
+        RewardedVideoAdButton? offer = null;
+        var watch = MenuKit.Button(dialog.Body, MatchButtons.DoubleCoinsWatch, "WATCH VIDEO", UiAnchor.Bottom, new Vector2(-140f, -28f),
+            new Vector2(250f, 60f), () => AdFacade.Instance?.Rewarded?.ShowAd(offer!, () =>
+            {
+                offer!.VideoCompleted();
+                paid.SetActive(true);
+            }));
+        offer = paid.AddComponent<RewardedVideoAdButton>(b =>
+        {
+            b.rewardedVideoBtn = watch;
+            b.totalCoins = total;
+        });
+        MenuKit.Button(dialog.Body, MatchButtons.DoubleCoinsClose, "CONTINUE", UiAnchor.Bottom, new Vector2(140f, -28f), new Vector2(250f, 60f),
+            () =>
+            {
+                dialog.Root.SetActive(false);
+                grenades.SetActive(true);
+            }, ButtonLook.Secondary);
+        return dialog.Root;
     }
 
     private static SceneObject Grenades(SceneObject canvas, UIManager ui, Canvas controls, SceneObject hud)
