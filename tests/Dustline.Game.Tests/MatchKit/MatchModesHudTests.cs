@@ -212,11 +212,15 @@ public sealed class MatchModesHudTests
     {
         using var game = Mode(2);
         game.Seconds(1f);
+        // Every scene brings the ad layer up; a build without one is this.
+        var ads = MatchServices.Ads;
+        MatchServices.Ads = null;
         var vitals = game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!;
         vitals.ApplyDamage(vitals.maximumHitPoints * 0.9f, null, false);
         game.Frame();
         Assert.False(game.IsShown("HealOffer"));
         Assert.Equal(1f, Clock.TimeScale);
+        MatchServices.Ads = ads;
     }
 
     private static MatchKitWorld Mode(int envv) => new MatchKitWorld(prefs: p => p.SetInt(SavedKeys.Envv, envv)).Load();
