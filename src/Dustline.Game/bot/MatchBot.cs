@@ -22,7 +22,7 @@ public sealed class MatchBot : Behaviour
     public const float TurnRate = 200f;
     /// <summary>How far the bot sees and shoots.</summary>
     public const float SightRange = 70f;
-    /// <summary>Closer than this to a visible enemy it stops and fights.</summary>
+    /// <summary>Closer than this to a visible enemy it stops and fights with a weapon that is not a gun.</summary>
     public const float StandOffRange = 18f;
     public const float GrenadeGap = 20f;
     /// <summary>How far ahead the way must be clear before the bot throws a grenade.</summary>
@@ -30,6 +30,14 @@ public sealed class MatchBot : Behaviour
     /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
     public const float GrenadeDodgeRange = 6f;
     private const float SidestepTime = 1f, CornerReach = 0.6f;
+    /// <summary>Shots go only while the gun's cone at the target stays inside this radius.</summary>
+    public const float MissRadius = 0.3f;
+    /// <summary>A shotgun's load is worth firing while a good share of it still lands.</summary>
+    public const float PelletSpread = 2f;
+    /// <summary>The boss opens fire from about 15 m; a player who has met him keeps further off.</summary>
+    public const float BossGap = 17f;
+    private const float TurnGain = 0.5f;
+    private const float RetreatClearance = 2.5f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
     public static BotEnd End { get; set; } = BotEnd.Next;
@@ -90,7 +98,8 @@ public sealed class MatchBot : Behaviour
             if (ui.ControlAt(at) != button) continue;
             _input.Click(at);
             _nextClick = Clock.RealTime + ClickGap;
-            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
+            // The time lets a long run tell a stalled match from a slow one.
+            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}' at {Clock.RealTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} s.");
             return;
         }
     }
@@ -101,7 +110,8 @@ public sealed class MatchBot : Behaviour
         MatchButtons.WelcomeStart, MatchButtons.BriefingStart, MatchButtons.MissionOk, MatchButtons.WeaponRewardClaim,
         MatchButtons.WeaponRewardClose, MatchButtons.GrenadeRewardClose, MatchButtons.HealDecline, MatchButtons.Resume,
     ];
-    private static readonly string[] OnNext = [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart];
+    // After the last level there is no next one: the player plays it again.
+    private static readonly string[] OnNext = [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.WinRestart];
     private static readonly string[] OnRestart = [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart];
     private static readonly string[] OnMenu = [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu];
 
@@ -143,17 +153,25 @@ public sealed class MatchBot : Behaviour
             Release();
             return;
         }
-        var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
-        float distance = Vector3.Distance(eye, chest);
+        var vitals = target.GetComponent<NpcVitals>()!;
+        var aimAt = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        bool gun = weapon is { kind: WeaponKind.Gun };
+        float steady = gun ? SteadySpread(weapon!) : 0f;
+        if (visible && BotAim.TryPick(vitals, eye, steady, out var part)) aimAt = part;
+        float distance = Vector3.Distance(eye, aimAt);
         if (visible)
         {
-            bool close = distance <= StandOffRange;
-            Turn(view, chest - eye, player);
-            // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
-            Walk(body, close ? null : NextCorner(body.Position, target.Transform.Position));
-            Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
-            // Shots wait for the sights to settle, as a steady hand would.
-            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
+            Turn(view, aimAt - eye, player);
+            // Close enough when standing and aiming would keep the shots on him.
+            float miss = gun ? MissRadius * (weapon!.pellets > 1 ? PelletSpread : 1f) : 0f;
+            bool inReach = gun ? distance <= BotAim.Reach(steady, miss) : distance <= StandOffRange;
+            // The boss opens fire only from close by: stay out of that ring while the ground allows.
+            bool backing = vitals.isBoss && distance < BossGap && Retreat(body, target.Transform.Position);
+            if (!backing) Walk(body, inReach ? null : NextCorner(body.Position, target.Transform.Position));
+            Aim(gun && inReach && !backing && !weapon!.reloading);
+            // Shots wait for the bloom to close round the target, as a steady hand would.
+            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 }
+                && (!gun || distance <= BotAim.Reach(weapon.effectiveSpread, miss));
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
             // Only with open ground ahead, as a player would: a grenade thrown into a near wall comes back.
@@ -179,6 +197,31 @@ public sealed class MatchBot : Behaviour
             _nextReload = Clock.Time + ReloadGap;
         }
     }
+
+    /// <summary>The cone the gun would have with the bot standing still and aiming down the sights.</summary>
+    private static float SteadySpread(WeaponAction gun) => MathF.Min(gun.baseSpread + gun.currentSpread, gun.maxSpread) * gun.aimSpreadFactor;
+
+    /// <summary>Backs away from <paramref name="from"/> over open ground, still facing it; false when the way back is walled in.</summary>
+    private bool Retreat(Transform body, Vector3 from)
+    {
+        var away = body.Position - from;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) return false;
+        away = Vector3.Normalize(away);
+        var grid = Scenes.Current.Navigation;
+        var knee = body.Position + new Vector3(0f, 0.5f, 0f);
+        foreach (float degrees in RetreatAngles)
+        {
+            var way = Turned(away, degrees);
+            if (Physics.Raycast(knee, way, RetreatClearance, PlayerLayers.NotPlayer)) continue;
+            if (grid is not null && !grid.SamplePosition(body.Position + way * RetreatClearance, 0.5f, out _)) continue;
+            Step(body, way);
+            return true;
+        }
+        return false;
+    }
+
+    private static readonly float[] RetreatAngles = [0f, 40f, -40f, 80f, -80f];
 
     private void GoTowards(Transform body, Transform view, Vector3 goal)
     {
@@ -253,8 +296,9 @@ public sealed class MatchBot : Behaviour
         float yawNow = Yaw(f), pitchNow = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
         float yawWanted = Yaw(direction), pitchWanted = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * 180f / MathF.PI;
         float step = TurnRate * Clock.DeltaTime;
-        float dYaw = Math.Clamp(Wrap(yawWanted - yawNow), -step, step);
-        float dPitch = Math.Clamp(pitchWanted - pitchNow, -step, step);
+        // Half the gap each frame: the mouse moves the view only a frame later, and a full correction would overshoot.
+        float dYaw = Math.Clamp(TurnGain * Wrap(yawWanted - yawNow), -step, step);
+        float dPitch = Math.Clamp(TurnGain * (pitchWanted - pitchNow), -step, step);
         var look = SceneObject.FindObjectOfType<LookControl>();
         float k = (look?.sensitivity ?? 0.12f) * (player.GetComponent<PlayerVitals>() is { zoomed: true } ? look?.aimSensitivity ?? 1f : 1f);
         // The look control turns left for a mouse moved left and looks up for a mouse moved up.
