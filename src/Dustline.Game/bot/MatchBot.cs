@@ -36,8 +36,6 @@ public sealed class MatchBot : Behaviour
     public const float PelletSpread = 2f;
     /// <summary>The boss opens fire from about 15 m; a player who has met him keeps further off.</summary>
     public const float BossGap = 17f;
-    /// <summary>How much nearer than he is the boss counts when picking whom to shoot: he hits hardest.</summary>
-    public const float BossFirst = 20f;
     private const float TurnGain = 0.5f;
     private const float RetreatClearance = 2.5f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
@@ -45,7 +43,7 @@ public sealed class MatchBot : Behaviour
     public static BotEnd End { get; set; } = BotEnd.Next;
 
     private ScriptedInputSource _input = null!;
-    private readonly List<Vector3> _path = new(), _retreatPath = new();
+    private readonly List<Vector3> _path = new();
     private int _corner;
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
     private Vector3 _stuckFrom;
@@ -215,8 +213,7 @@ public sealed class MatchBot : Behaviour
         {
             var way = Turned(away, degrees);
             if (Physics.Raycast(knee, way, RetreatClearance, PlayerLayers.NotPlayer)) continue;
-            // Only onto ground joined to where it stands: a pocket off the streets is a trap.
-            if (grid is not null && grid.FindPath(body.Position, body.Position + way * RetreatClearance, _retreatPath) != NavPathStatus.Complete) continue;
+            if (grid is not null && !grid.SamplePosition(body.Position + way * RetreatClearance, 0.5f, out _)) continue;
             Step(body, way);
             return true;
         }
@@ -272,8 +269,8 @@ public sealed class MatchBot : Behaviour
             var chest = ai.Transform.Position + new Vector3(0f, ChestHeight, 0f);
             float d = Vector3.Distance(eye, chest);
             bool seen = d < SightRange && InView(eye, chest, vitals);
-            // A soldier in view counts as much closer than one behind a wall, and the boss in view as closer than his men.
-            float score = seen ? d - (vitals.isBoss ? BossFirst : 0f) : d + 1000f;
+            // A soldier in view counts as much closer than one behind a wall.
+            float score = seen ? d : d + 1000f;
             if (score >= bestScore) continue;
             bestScore = score;
             best = ai.SceneObject;
