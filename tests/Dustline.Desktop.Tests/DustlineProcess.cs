@@ -13,9 +13,9 @@ internal static class DustlineProcess
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     // The referenced executable is copied next to the tests, with its runtime config.
-    private static string DllPath => Path.Combine(AppContext.BaseDirectory, "dustline.dll");
+    public static string DllPath => Path.Combine(AppContext.BaseDirectory, "dustline.dll");
 
-    private static string DotnetHost =>
+    public static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     public static bool IsRoot => Environment.UserName == "root";

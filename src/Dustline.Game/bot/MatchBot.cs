@@ -23,15 +23,13 @@ public sealed class MatchBot : Behaviour
     public const float TurnRate = 200f;
     /// <summary>How far the bot sees and shoots.</summary>
     public const float SightRange = 70f;
-    /// <summary>Closer than this to a visible enemy it stops and fights.</summary>
+    /// <summary>Closer than this to a visible enemy it stops and fights with a weapon that is not a gun.</summary>
     public const float StandOffRange = 18f;
     public const float GrenadeGap = 20f;
     /// <summary>How far ahead the way must be clear before the bot throws a grenade.</summary>
     public const float ClearThrowDistance = 7f;
     /// <summary>Enemy grenades hurt a little over a wide ring; only the near ones are worth leaving the fight for.</summary>
     public const float GrenadeDodgeRange = 6f;
-    /// <summary>Nearer than this the bot goes for the head.</summary>
-    public const float HeadshotRange = 20f;
     /// <summary>An enemy in view this long with no hit on a body: the bot stops trusting its line of sight for <see cref="GoRoundTime"/>.</summary>
     public const float MissTime = 4f, GoRoundTime = 5f;
     /// <summary>Grenade-only throwing distances: nearer the blast reaches the thrower, farther the aim is poor.</summary>
@@ -39,6 +37,14 @@ public sealed class MatchBot : Behaviour
     // Thrown a little short, since a grenade rolls on; thrown once the view is within about 2.5 degrees.
     private const float LobShort = 0.85f, LobAlignment = 0.999f;
     private const float SidestepTime = 1f, CornerReach = 0.6f;
+    /// <summary>Shots go only while the gun's cone at the target stays inside this radius.</summary>
+    public const float MissRadius = 0.3f;
+    /// <summary>A shotgun's load is worth firing while a good share of it still lands.</summary>
+    public const float PelletSpread = 2f;
+    /// <summary>The boss opens fire from about 15 m; a player who has met him keeps further off.</summary>
+    public const float BossGap = 17f;
+    private const float TurnGain = 0.5f;
+    private const float RetreatClearance = 2.5f;
     private const float RepathGap = 1f, ClickGap = 0.6f, StuckTime = 2f, PointerSettle = 0.3f, ReloadGap = 0.5f, ChestHeight = 1.2f;
 
     public static BotEnd End { get; set; } = BotEnd.Next;
@@ -53,9 +59,7 @@ public sealed class MatchBot : Behaviour
     private Vector3 _sidestep;
     private float _sidestepUntil;
     private int _stuckCount;
-    private SceneObject? _aimTarget;
     private float _inViewSince, _goRoundUntil;
-    private Collider? _weakPoint, _head;
     private bool _backOnGrid;
     private bool _firing, _aiming;
     // The movement keys held now: forward, back, left, right.
@@ -103,7 +107,8 @@ public sealed class MatchBot : Behaviour
             if (ui.ControlAt(at) != button) continue;
             _input.Click(at);
             _nextClick = Clock.RealTime + ClickGap;
-            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
+            // The time lets a long run tell a stalled match from a slow one.
+            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}' at {Clock.RealTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} s.");
             return;
         }
     }
@@ -117,8 +122,9 @@ public sealed class MatchBot : Behaviour
         MatchButtons.WeaponRewardClose, MatchButtons.DoubleCoinsWatch, MatchButtons.DoubleCoinsClose, MatchButtons.GrenadeRewardClose,
         MatchButtons.HealAccept, MatchButtons.Resume,
     ];
+    // After the last level there is no next one: the player plays it again.
     private static readonly string[] OnNext =
-        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];
+        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.WinRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];
     private static readonly string[] OnRestart =
         [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain];
     private static readonly string[] OnMenu =
@@ -184,8 +190,6 @@ public sealed class MatchBot : Behaviour
             Release();
             return;
         }
-        var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
-        float distance = Vector3.Distance(eye, chest);
         if (weapon is { kind: WeaponKind.Grenade })
         {
             Lob(player, body, view, weapon, target, visible);
@@ -193,13 +197,23 @@ public sealed class MatchBot : Behaviour
         }
         if (visible)
         {
-            bool close = distance <= StandOffRange;
-            Turn(view, AimPoint(target, chest, distance) - eye, player);
+            var vitals = target.GetComponent<NpcVitals>()!;
+            bool gun = weapon is { kind: WeaponKind.Gun };
+            float steady = gun ? SteadySpread(weapon!) : 0f;
+            var aimAt = BotAim.TryPick(vitals, eye, steady, out var part) ? part : target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+            float distance = Vector3.Distance(eye, aimAt);
+            Turn(view, aimAt - eye, player);
+            // Close enough when standing and aiming would keep the shots on him.
+            float miss = gun ? MissRadius * (weapon!.pellets > 1 ? PelletSpread : 1f) : 0f;
+            bool inReach = gun ? distance <= BotAim.Reach(steady, miss) : distance <= StandOffRange;
+            // The boss opens fire only from close by: stay out of that ring while the ground allows.
+            bool backing = vitals.isBoss && distance < BossGap && Retreat(body, target.Transform.Position);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
-            Walk(body, close || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
-            Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
-            // Shots wait for the sights to settle, as a steady hand would.
-            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
+            if (!backing) Walk(body, inReach || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
+            Aim(gun && inReach && !backing && !weapon!.reloading);
+            // Shots wait for the bloom to close round the target, as a steady hand would.
+            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 }
+                && (!gun || distance <= BotAim.Reach(weapon.effectiveSpread, miss));
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
             if (Clock.Time - _inViewSince > MissTime && Clock.Time - (rack?.lastFleshHitTime ?? 0f) > MissTime)
@@ -278,6 +292,31 @@ public sealed class MatchBot : Behaviour
         return MathF.PI / 4f;
     }
 
+    /// <summary>The cone the gun would have with the bot standing still and aiming down the sights.</summary>
+    private static float SteadySpread(WeaponAction gun) => MathF.Min(gun.baseSpread + gun.currentSpread, gun.maxSpread) * gun.aimSpreadFactor;
+
+    /// <summary>Backs away from <paramref name="from"/> over open ground, still facing it; false when the way back is walled in.</summary>
+    private bool Retreat(Transform body, Vector3 from)
+    {
+        var away = body.Position - from;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) return false;
+        away = Vector3.Normalize(away);
+        var grid = Scenes.Current.Navigation;
+        var knee = body.Position + new Vector3(0f, 0.5f, 0f);
+        foreach (float degrees in RetreatAngles)
+        {
+            var way = Turned(away, degrees);
+            if (Physics.Raycast(knee, way, RetreatClearance, PlayerLayers.NotPlayer)) continue;
+            if (grid is not null && !grid.SamplePosition(body.Position + way * RetreatClearance, 0.5f, out _)) continue;
+            Step(body, way);
+            return true;
+        }
+        return false;
+    }
+
+    private static readonly float[] RetreatAngles = [0f, 40f, -40f, 80f, -80f];
+
     private void GoTowards(Transform body, Transform view, Vector3 goal)
     {
         var next = NextCorner(body.Position, goal);
@@ -335,27 +374,6 @@ public sealed class MatchBot : Behaviour
         return best;
     }
 
-    /// <summary>
-    /// Where a player would aim: the red patch of an armoured soldier, the head of one near enough to
-    /// make out, the chest otherwise.
-    /// </summary>
-    private Vector3 AimPoint(SceneObject target, Vector3 chest, float distance)
-    {
-        if (target != _aimTarget)
-        {
-            _aimTarget = target;
-            _weakPoint = _head = null;
-            foreach (var zone in target.GetComponentsInChildren<NpcHitZone>())
-            {
-                if (zone.zone == NpcZone.WeakPoint) _weakPoint = zone.SceneObject.GetComponent<Collider>();
-                else if (zone.zone == NpcZone.Head) _head = zone.SceneObject.GetComponent<Collider>();
-            }
-        }
-        if (_weakPoint.Exists()) return _weakPoint.Bounds.Center;
-        if (distance <= HeadshotRange && _head.Exists()) return _head.Bounds.Center;
-        return chest;
-    }
-
     private static bool InView(Vector3 eye, Vector3 chest, NpcVitals vitals) =>
         !Physics.Linecast(eye, chest, out var hit, PlayerLayers.NotPlayer) || hit.Collider.SceneObject.GetComponentInParent<NpcVitals>() == vitals;
 
@@ -372,8 +390,9 @@ public sealed class MatchBot : Behaviour
         float yawNow = Yaw(f), pitchNow = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
         float yawWanted = Yaw(direction), pitchWanted = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * 180f / MathF.PI;
         float step = TurnRate * Clock.DeltaTime;
-        float dYaw = Math.Clamp(Wrap(yawWanted - yawNow), -step, step);
-        float dPitch = Math.Clamp(pitchWanted - pitchNow, -step, step);
+        // Half the gap each frame: the mouse moves the view only a frame later, and a full correction would overshoot.
+        float dYaw = Math.Clamp(TurnGain * Wrap(yawWanted - yawNow), -step, step);
+        float dPitch = Math.Clamp(TurnGain * (pitchWanted - pitchNow), -step, step);
         var look = SceneObject.FindObjectOfType<LookControl>();
         float k = look?.degreesPerPixel ?? 0.12f;
         // The look control turns left for a mouse moved left and looks up for a mouse moved up.
