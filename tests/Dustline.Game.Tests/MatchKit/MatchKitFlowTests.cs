@@ -12,6 +12,23 @@ namespace Dustline.Game.Tests.MatchKit;
 [Collection(MatchCollection.Name)]
 public sealed class MatchKitFlowTests
 {
+    [Theory]
+    [InlineData(30)]
+    [InlineData(31)]
+    public void A_level_past_the_last_plays_the_last_one_again(int savedLevel)
+    {
+        using var game = new MatchKitWorld(prefs: p =>
+        {
+            p.SetInt(SavedKeys.SelectedLevelID, savedLevel);
+            p.SetInt(SavedKeys.CurrentLevel, savedLevel + 1);
+            p.SetInt(SavedKeys.FirstRunMatch, 1);
+        }).Load();
+        game.Frame(2);
+
+        Assert.Equal(29, game.Prefs.GetInt(SavedKeys.SelectedLevelID));
+        Assert.True(game.IsShown("BriefingCard"));
+    }
+
     [Fact]
     public void An_enemy_grenade_raises_the_match_warning_and_its_blast_takes_it_down()
     {

@@ -39,7 +39,10 @@ public static class MatchKit
         ui.minimap1 = rig.Minimap.SceneObject;
         MatchPickups.Build(layout, rig.Rack);
 
-        int levelIndex = Math.Clamp(PrefsStore.GetInt(SavedKeys.SelectedLevelID), 0, levels.Count - 1);
+        int savedLevel = PrefsStore.GetInt(SavedKeys.SelectedLevelID);
+        int levelIndex = Math.Clamp(savedLevel, 0, levels.Count - 1);
+        // Past the last level (Next after the thirtieth) the match would wait for a card that never comes; the last level plays again.
+        if (levelIndex != savedLevel) PrefsStore.SetInt(SavedKeys.SelectedLevelID, levelIndex);
         var level = levels[levelIndex];
         gm.levelStats = level;
         gm.SceneObject.AddComponent<MatchRecorder>(r => r.level = levelIndex + 1);
