@@ -7,6 +7,7 @@ using Dustline.Game.Environments;
 using Dustline.Game.Match;
 using Dustline.Game.Platform;
 using Dustline.Game.Rewards;
+using Dustline.Game.Settings;
 
 namespace Dustline.Game;
 
@@ -36,6 +37,7 @@ public static class AdKit
         MatchServices.Ads ??= MatchAds.Instance;
         MatchServices.Publisher ??= PublisherServices.Instance;
         if (AdFacade.Instance is not null) return;
+        AdFacade.AdsOn = GameSettings.Current.IsOn(SettingsTable.Ads);
 
         var banners = Kept(new SceneObject("AdBanners"));
         banners.AddComponent<Canvas>(c => c.SortOrder = BannerSortOrder);

@@ -38,10 +38,12 @@ public static class SettingsTable
     public static readonly ChoiceSetting Captions = new("game.captions", "CAPTIONS", Switch, On);
     public static readonly ChoiceSetting CaptionSize = new("game.captionSize", "CAPTION SIZE", ["small", "medium", "large"], "medium");
     public static readonly ChoiceSetting CrosshairColour = new("game.crosshairColour", "CROSSHAIR COLOUR", ["white", "green", "yellow", "red", "cyan"], "white");
+    /// <summary>Banners and interstitials; the videos a player asks for stay either way.</summary>
+    public static readonly ChoiceSetting Ads = new("game.ads", "ADS", Switch, On);
 
     public static readonly IReadOnlyList<NumberSetting> Numbers =
         [MouseSensitivity, AimSensitivity, PadLookSpeed, PadDeadZone, FieldOfView, MasterVolume, MusicVolume, EffectsVolume, VoiceVolume];
 
     public static readonly IReadOnlyList<ChoiceSetting> Choices =
-        [InvertY, WindowMode, Resolution, VSync, FrameCap, Multisampling, ShowFps, MuteUnfocused, TouchButtons, Captions, CaptionSize, CrosshairColour];
+        [InvertY, WindowMode, Resolution, VSync, FrameCap, Multisampling, ShowFps, MuteUnfocused, TouchButtons, Captions, CaptionSize, CrosshairColour, Ads];
 }

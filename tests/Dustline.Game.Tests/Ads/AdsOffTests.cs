@@ -1,4 +1,7 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Persistence;
 using Dustline.Game.Platform;
+using Dustline.Game.Settings;
 using Dustline.Game.Tests.FrontEnd;
 
 namespace Dustline.Game.Tests.Ads;
@@ -18,6 +21,25 @@ public sealed class AdsOffTests
             case "adaptive banner": facade.ShowAdaptiveBanner(); break;
             case "interstitial": facade.ShowInterstitial(); break;
             case "publisher interstitial": Game.Ads.PublisherServices.Instance.showInterstitial(4); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("off", false)]
+    [InlineData("on", true)]
+    public void The_ads_setting_is_what_the_ad_manager_starts_with(string setting, bool on)
+    {
+        var settings = GameSettings.Current = new GameSettings(new MemoryPrefsBackend(), new Logger());
+        settings.Set(SettingsTable.Ads, setting);
+        AdFacade.AdsOn = !on;
+        try
+        {
+            using var ads = new AdWorld().Load();
+            Assert.Equal(on, AdFacade.AdsOn);
+        }
+        finally
+        {
+            GameSettings.Release();
         }
     }
 

@@ -5,6 +5,7 @@ using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 using Dustline.Game.Settings;
 
 namespace Dustline.Game;
@@ -156,6 +157,11 @@ public static class SettingsPanel
         Choice(s, screen, SettingsTable.Captions, ref y);
         Choice(s, screen, SettingsTable.CaptionSize, ref y);
         Choice(s, screen, SettingsTable.CrosshairColour, ref y);
+        Row(s, screen, SettingsTable.Ads.Key, SettingsTable.Ads.Label, ref y, () => GameSettings.Current.Get(SettingsTable.Ads).ToUpperInvariant(), steps =>
+        {
+            GameSettings.Current.Step(SettingsTable.Ads, steps);
+            AdFacade.AdsOn = GameSettings.Current.IsOn(SettingsTable.Ads);
+        });
         Note(s, "Automatic shows the touch buttons once a finger touches the screen.", y);
         return s;
     }
