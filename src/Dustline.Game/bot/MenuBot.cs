@@ -21,6 +21,7 @@ public sealed class MenuBot : Behaviour
         [MainMenuScene.Name] = [MainMenuScene.SaveNoticeOk, MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.PlayButton],
         [GunSelectionScene.Name] = [GunSelectionScene.SelectButton],
         [SelectionScene.Name] = [SelectionScene.ModeButton(0), SelectionScene.LevelButton(1)],
+        [IntroductionScene.Name] = [IntroductionScene.SkipButton],
     };
 
     private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);

@@ -23,7 +23,8 @@ public static class GameScenes
             .Add(RangeScene.Name, RangeScene.Build)
             .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
             .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
-            .Add(GunSheetScene.FireName, GunSheetScene.BuildFire);
+            .Add(GunSheetScene.FireName, GunSheetScene.BuildFire)
+            .Add(IntroductionScene.Name, IntroductionScene.Build);
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);
