@@ -12,6 +12,8 @@ public sealed class IntroductionExit : Behaviour
 {
     /// <summary>The introduction's own object; the tour destroys it when it ends.</summary>
     public SceneObject? introduction;
+    /// <summary>Left on the briefing this long (game seconds), the player is taken on into the tour.</summary>
+    public float continueAfterSeconds;
     public string firstScene = "";
     public string replayScene = "";
 
@@ -27,7 +29,13 @@ public sealed class IntroductionExit : Behaviour
     protected override void Update()
     {
         if (_leaving) return;
-        if (Input.GetKeyDown(Key.Escape) || !introduction.Exists()) Skip();
+        if (Input.GetKeyDown(Key.Escape) || !introduction.Exists())
+        {
+            Skip();
+            return;
+        }
+        var script = introduction!.GetComponent<Missions.IntroductionScript>();
+        if (script is { isIntroductionPlayed: false } && Clock.TimeSinceLevelLoad >= continueAfterSeconds) script.StartItemsIntro();
     }
 
     public void Skip()

@@ -35,6 +35,9 @@ public static class IntroductionScene
     ];
 
     private const float StopSeconds = 3.5f;
+    private const float BriefingDelay = 0.5f;
+    // Time to finish reading once the commander has stopped talking.
+    private const float BriefingLinger = 2.5f;
     private const float PauseAfterLine = 1.2f;
     // Radio syllables per word: enough clip for every character to be typed at one a frame.
     private const float SyllablesPerWord = 1.6f;
@@ -84,14 +87,15 @@ public static class IntroductionScene
             };
         }
 
+        var briefingVoice = Voice(Briefing, 399);
         var host = new SceneObject("Introduction");
         var intro = host.AddComponent<IntroductionScript>(s =>
         {
             s.introTextString = Briefing;
             s.introText = introText;
             s.introPanel = panel;
-            s.introVoiceoverClip = Voice(Briefing, 399);
-            s.startIntroductionAfterSeconds = 0.5f;
+            s.introVoiceoverClip = briefingVoice;
+            s.startIntroductionAfterSeconds = BriefingDelay;
             s.voiceoverText = subtitle;
             s.voiceLinesPanel = linesPanel;
             s.pointsToLerps = stops;
@@ -106,6 +110,7 @@ public static class IntroductionScene
         var exit = new SceneObject("IntroductionExit").AddComponent<IntroductionExit>(e =>
         {
             e.introduction = host;
+            e.continueAfterSeconds = BriefingDelay + briefingVoice.Length + BriefingLinger;
             e.firstScene = SandLandScene.Name;
             e.replayScene = LevelSelection.AlbumScene;
         });
