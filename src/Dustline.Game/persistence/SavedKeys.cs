@@ -68,6 +68,10 @@ public static class SavedKeys
     public const string TotalKills = "TotalKills";
     public const string TotalHeadshots = "TotalHeadshots";
     public const string killstreak = "killstreak";
+    /// <summary>Every coin ever earned, whatever was spent since.</summary>
+    public const string CoinsEarned = "CoinsEarned";
+    /// <summary>The most waves survived in knife mode.</summary>
+    public const string KnifeBestWave = "KnifeBestWave";
     public const string avatarnameis = "avatarnameis";
     public const string Avatar = "Avatar";
     public const string AvatarNo = "AvatarNo";

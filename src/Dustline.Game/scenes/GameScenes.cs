@@ -24,7 +24,8 @@ public static class GameScenes
             .Add(GunSheetScene.HipName, GunSheetScene.BuildHip)
             .Add(GunSheetScene.AimName, GunSheetScene.BuildAim)
             .Add(GunSheetScene.FireName, GunSheetScene.BuildFire)
-            .Add(IntroductionScene.Name, IntroductionScene.Build);
+            .Add(IntroductionScene.Name, IntroductionScene.Build)
+            .Add(AlbumScene.Name, AlbumScene.Build);
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);
