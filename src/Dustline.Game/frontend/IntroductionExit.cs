@@ -29,7 +29,14 @@ public sealed class IntroductionExit : Behaviour
     protected override void Update()
     {
         if (_leaving) return;
-        if (Input.GetKeyDown(Key.Escape) || !introduction.Exists())
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            // Esc here skips the introduction; it must not also close the window.
+            Input.EscapeClaimed = true;
+            Skip();
+            return;
+        }
+        if (!introduction.Exists())
         {
             Skip();
             return;

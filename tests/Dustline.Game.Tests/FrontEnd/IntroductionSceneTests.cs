@@ -25,7 +25,10 @@ public sealed class IntroductionSceneTests
         Assert.StartsWith("Soldier, listen up.", game.Object("IntroText").GetComponent<TextWidget>()!.Text);
 
         game.Input.TapKey(Key.Escape);
-        game.Frame(3);
+        game.Frame();
+        // Taken by the skip, so the window does not close on it.
+        Assert.True(game.World.Input.EscapeClaimed);
+        game.Frame(2);
         Assert.Equal(SandLandScene.Name, game.SceneName);
         Assert.Equal(1, game.Prefs.GetInt(SavedKeys.IntroductionPlayed));
 
