@@ -72,6 +72,9 @@ internal sealed class WindowLoop
         using var renderer = new FrameRenderer(world);
         world.Ui.TextMeasurer = renderer.TextMeasurer;
         ConnectInput(world);
+        var photos = new WindowPhotos();
+        Game.Platform.Photos.Camera = photos;
+        world.Scenes.Loaded += Game.Components.PhotoKey.Join;
         world.Logger.Info($"UI font: {renderer.FontDescription}.");
         if (world.Audio is Engine.Audio.HeadlessAudioBackend) world.Logger.Info("No audio device: the game runs silent.");
         using var applier = new SettingsApplier(world, Game.Settings.GameSettings.Current, _options.FpsCap);
@@ -108,6 +111,7 @@ internal sealed class WindowLoop
                 rastered = Stopwatch.GetTimestamp();
             }
             EndDrawing();
+            photos.SaveDue(world.Logger);
             long t4 = Stopwatch.GetTimestamp();
             times.Add(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
             if (sampled) times.AddRasterSample(rastered - t3, t4 - rastered);

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Persistence;
 using Dustline.Engine.UI;
 using Dustline.Game.Platform;
 
@@ -31,10 +32,20 @@ public sealed class MenuBot : Behaviour
         [MainMenuScene.Name] = [MainMenuScene.SaveNoticeOk, MainMenuScene.RewardOk, MainMenuScene.ProfileOk, MainMenuScene.FreeCoinsButton,
             MainMenuScene.PlayButton],
         [GunSelectionScene.Name] = [GunSelectionScene.SelectButton],
-        [SelectionScene.Name] = [SelectionScene.ModeButton(0), SelectionScene.LevelButton(1)],
+        [SelectionScene.Name] = [SelectionScene.ModeButton(0), SelectionScene.AlbumCard, SelectionScene.LevelButton(1)],
+        [AlbumScene.Name] = [AlbumScene.BackButton],
+        [IntroductionScene.Name] = [IntroductionScene.SkipButton],
     };
 
+    // Pressed once in a whole run rather than once a visit: the album is looked at once, then the bot plays.
+    private static readonly HashSet<string> OncePerRun = new(StringComparer.Ordinal) { SelectionScene.AlbumCard };
+
+    // The album is worth a look once a level has been won; a fresh install goes straight to its first level.
+    private static bool Pressable(string name) =>
+        name != SelectionScene.AlbumCard || PrefsStore.GetInt(Persistence.SavedKeys.ModeProgress(1)) >= 1;
+
     private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pressedInRun = new(StringComparer.Ordinal);
     private Scene? _pressedIn;
 
     private ScriptedInputSource _input = null!;
@@ -88,8 +99,9 @@ public sealed class MenuBot : Behaviour
             }
             // The reel comes before playing; while a video may still come, Play waits.
             if (name == MainMenuScene.PlayButton && reelPending) return;
-            if (_pressed.Contains(name) || !TryClick(name)) continue;
+            if (_pressed.Contains(name) || _pressedInRun.Contains(name) || !Pressable(name) || !TryClick(name)) continue;
             _pressed.Add(name);
+            if (OncePerRun.Contains(name)) _pressedInRun.Add(name);
             return;
         }
     }

@@ -17,6 +17,8 @@ public sealed partial class LevelSelection : Behaviour
 {
     public const string OpenWorldScene = "Env_OpenWorld";
     public const string AlbumScene = "Album";
+    /// <summary>The narrated introduction, shown once before the first campaign level.</summary>
+    public const string IntroductionScene = "Introduction";
     public const string ReachTopScene = "Env_Go_Up";
     public const string KnifeModeScene = "HomeScene";
     public const string MainMenuScene = "MainMenu";
@@ -188,8 +190,17 @@ public sealed partial class LevelSelection : Behaviour
 
     private void LoadEnvironment()
     {
-        if (selectedLevel >= 0 && selectedLevel < sceneNames.Count) Loading(sceneNames[selectedLevel]);
+        if (selectedLevel >= 0 && selectedLevel < sceneNames.Count) Loading(IntroductionFirst(sceneNames[selectedLevel]));
         else Log.Info($"No match scene for environment {selectedLevel}.");
+    }
+
+    // The first campaign start in the town is told by the introduction, which then goes on into it.
+    private string IntroductionFirst(string sceneName)
+    {
+        var mode = Match.MatchMode.Read();
+        bool firstCampaign = selectedLevel == 0 && mode.ForManager == Match.MatchModeKind.Campaign
+            && Prefs.GetInt(SavedKeys.IntroductionPlayed) == 0;
+        return firstCampaign && MenuKit.SceneExists(IntroductionScene) ? IntroductionScene : sceneName;
     }
 
     private static void LoadNow(string sceneName)

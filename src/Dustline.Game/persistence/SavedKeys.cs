@@ -19,6 +19,9 @@ public static class SavedKeys
     public const string SelectedEnvironment = "SelectedEnvironment";
     public const string reachTop = "reachTop";
 
+    /// <summary>1 once the narrated introduction has been seen or skipped; it plays again only from the album.</summary>
+    public const string IntroductionPlayed = "IntroductionPlayed";
+
     // Progress and unlocks.
     /// <summary>Levels won per mode: 1 campaign, 2 zombie, 3 survival, 4 bomb defuse, 5 target killing, 6 grenade.</summary>
     public static string ModeProgress(int mode) => Compose("Env_", mode);
@@ -65,6 +68,10 @@ public static class SavedKeys
     public const string TotalKills = "TotalKills";
     public const string TotalHeadshots = "TotalHeadshots";
     public const string killstreak = "killstreak";
+    /// <summary>Every coin ever earned, whatever was spent since.</summary>
+    public const string CoinsEarned = "CoinsEarned";
+    /// <summary>The most waves survived in knife mode.</summary>
+    public const string KnifeBestWave = "KnifeBestWave";
     public const string avatarnameis = "avatarnameis";
     public const string Avatar = "Avatar";
     public const string AvatarNo = "AvatarNo";

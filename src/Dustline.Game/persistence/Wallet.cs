@@ -43,6 +43,8 @@ public static class Wallet
         int after = Add(before, NotNegative(amount));
         if (after - before < amount) Log.Info("The coin balance is full; the rest of the reward is not added.");
         Write(before, after, reason);
+        var prefs = World.Current.Prefs;
+        if (after > before) prefs.SetInt(SavedKeys.CoinsEarned, Add(Math.Max(0, prefs.GetInt(SavedKeys.CoinsEarned)), after - before));
     }
 
     /// <summary>Takes <paramref name="price"/> coins; false, with nothing changed, when the balance is short.</summary>

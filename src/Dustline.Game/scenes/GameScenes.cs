@@ -23,7 +23,9 @@ public static class GameScenes
             .Add(RangeScene.Name, WithAds(RangeScene.Build))
             .Add(GunSheetScene.HipName, WithAds(GunSheetScene.BuildHip))
             .Add(GunSheetScene.AimName, WithAds(GunSheetScene.BuildAim))
-            .Add(GunSheetScene.FireName, WithAds(GunSheetScene.BuildFire));
+            .Add(GunSheetScene.FireName, WithAds(GunSheetScene.BuildFire))
+            .Add(IntroductionScene.Name, WithAds(IntroductionScene.Build))
+            .Add(AlbumScene.Name, WithAds(AlbumScene.Build));
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);

@@ -29,6 +29,9 @@ public static class SelectionScene
     public static string LevelButton(int number) => "Level" + LevelNumbers.Text(number);
     public static string EnvironmentButton(int index) => "Env" + LevelNumbers.Text(index);
     public static string ModeButton(int mode) => "Mode" + LevelNumbers.Text(mode);
+    /// <summary>The ALBUM card, fifth of the special cards.</summary>
+    public static readonly string AlbumCard = SpecialCard(4);
+    private static string SpecialCard(int index) => "Special" + LevelNumbers.Text(index);
 
     // Cards that sit in the unlock rules' mode list, by position 0…7.
     private static readonly (int Position, string Title, int Mode)[] ModeCards =
@@ -133,7 +136,7 @@ public static class SelectionScene
         {
             var s = specials[i];
             var emblem = SelectionPictures.Mode(s.Emblem);
-            var card = Card(panel, "Special" + LevelNumbers.Text(i), s.Title, new Vector2(12f + (i % 2) * 204f, 344f + (i / 2) * 86f),
+            var card = Card(panel, SpecialCard(i), s.Title, new Vector2(12f + (i % 2) * 204f, 344f + (i / 2) * 86f),
                 new Vector2(196f, 76f), emblem, s.Click);
             if (s.Position >= 0)
             {

@@ -60,6 +60,20 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void With_a_level_won_the_bot_looks_at_the_album_once_and_then_starts_a_level()
+    {
+        using var game = new FrontEndWorld(bot: true);
+        game.Prefs.SetInt(SavedKeys.ModeProgress(1), 1);
+        game.Prefs.SetInt(SavedKeys.IntroductionPlayed, 1);
+
+        game.Load(SelectionScene.Name);
+        for (int frame = 0; frame < 60 * 60 && game.SceneName != SandLandScene.Name; frame++) game.Frame();
+
+        Assert.Equal([SelectionScene.Name, AlbumScene.Name, SelectionScene.Name, SandLandScene.Name], game.World.Scenes.History);
+        Assert.Equal((0, 0), (game.World.ExceptionCount, game.World.Logger.ErrorCount));
+    }
+
+    [Fact]
     public void A_bot_started_in_a_later_scene_plays_on_from_there()
     {
         using var game = new FrontEndWorld(bot: true);

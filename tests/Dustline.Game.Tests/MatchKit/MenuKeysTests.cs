@@ -45,6 +45,9 @@ public sealed class MenuKeysTests
         Assert.True(game.RunUntil(() => game.SceneName == SelectionScene.Name, 20f));
         PressByKeys(game, SelectionScene.ModeButton(0));
         PressByKeys(game, SelectionScene.LevelButton(1));
+        // The first campaign start is narrated; Esc skips it.
+        Assert.True(game.RunUntil(() => game.SceneName == IntroductionScene.Name, 30f), game.SceneName);
+        Tap(game, Key.Escape);
         Assert.True(game.RunUntil(() => game.SceneName.StartsWith("Env_", StringComparison.Ordinal), 30f), game.SceneName);
         PressByKeys(game, Kit.MatchButtons.WelcomeStart);
 
