@@ -112,6 +112,10 @@ public sealed class MatchModesHudTests
     public void Grenade_mode_keeps_the_grenade_in_hand_whatever_the_player_presses_or_picks_up()
     {
         using var game = Mode(5);
+        // A finger on the screen brings the on-screen buttons, so the grenade-only set of them can be checked.
+        game.Input.Touching = true;
+        game.Frame(1);
+        game.Input.Touching = false;
         game.Seconds(2f);
         var rack = game.World.Scenes.FindObjectOfType<WeaponRack>(false)!;
         Assert.Equal(WeaponRack.GrenadeNumber, rack.currentWeaponNumber);
