@@ -172,7 +172,14 @@ public sealed class MatchModesHudTests
         Assert.Equal((1, 0), (game.Prefs.GetInt(SavedKeys.AimAss), game.Prefs.GetInt(SavedKeys.AutoShoot)));
         Assert.True(solo.aimAssist.Enabled);
         Assert.Same(AimAssistButton.OnPicture, Picture(AimAssistButton.ButtonName));
+        // Auto-fire off gives the fire button back, shown once a finger has touched the screen.
+        Assert.False(game.IsShown("Fire"));
+        game.Input.Touching = true;
+        game.Frame(2);
+        game.Input.Touching = false;
         Assert.True(game.IsShown("Fire"));
+        game.Click(AutoFireButton.ButtonName);
+        Assert.False(game.IsShown("Fire"));
     }
 
     [Fact]
