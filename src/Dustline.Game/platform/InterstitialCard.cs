@@ -42,6 +42,8 @@ public sealed class InterstitialCard : Behaviour
             TextAlignment.Right);
         _close = AdCard.Button(frame, CloseButton, "X", UiAnchor.TopRight, new Vector2(-10f, 8f), new Vector2(44f, 44f), Close,
             AdCard.Shade).SceneObject;
+        // Esc and the pad's B close it too, once the button has come.
+        _close.AddComponent<Frontend.MenuBack>();
         _close.SetActive(false);
         _hold.Begin();
     }

@@ -26,24 +26,26 @@ public static class PlayerHud
         canvas.AddComponent<HurtEdge>(h => { h.vitals = vitals; h.image = edgeImage; });
         edge.SetActive(false);
         var shown = canvas.AddComponent<TouchButtonsShown>();
-        var stick = Panel(canvas, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
+        // One layer for the stick and the buttons, so that hiding them all keeps what a mode or a switch did to each.
+        var layer = Panel(canvas, "TouchButtons", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
+        layer.GetComponent<UiRect>()!.SetStretch();
+        shown.parts.Add(layer);
+        var stick = Panel(layer, "MoveStick", UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
         stick.AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.1f); i.CornerRadius = 110f; });
         Panel(stick, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(80f, 80f), UiAnchor.Center)
             .AddComponent<ImageWidget>(i => { i.Color = new Color(1f, 1f, 1f, 0.22f); i.CornerRadius = 40f; i.RaycastTarget = false; });
         touch.stickArea = stick.GetComponent<UiRect>();
-        shown.parts.Add(stick);
-        Button(touch, canvas, TouchButton.Fire, "Fire", "FIRE", UiAnchor.BottomRight, new Vector2(-60f, -150f), 120f, FireFill);
-        Button(touch, canvas, TouchButton.Aim, "Aim", "AIM", UiAnchor.BottomRight, new Vector2(-200f, -60f), 84f, ButtonFill);
-        Button(touch, canvas, TouchButton.Jump, "Jump", "JUMP", UiAnchor.BottomRight, new Vector2(-60f, -40f), 84f, ButtonFill);
-        Button(touch, canvas, TouchButton.Crouch, "Crouch", "CROUCH", UiAnchor.BottomRight, new Vector2(-300f, -40f), 76f, ButtonFill);
-        Button(touch, canvas, TouchButton.Grenade, "Grenade", "GRENADE", UiAnchor.BottomRight, new Vector2(-196f, -176f), 84f, ButtonFill);
-        Button(touch, canvas, TouchButton.Reload, "Reload", "RELOAD", UiAnchor.BottomRight, new Vector2(-200f, -280f), 72f, ButtonFill);
-        Button(touch, canvas, TouchButton.ChangeGun, "ChangeGun", "SWAP", UiAnchor.TopRight, new Vector2(-40f, 40f), 72f, ButtonFill);
-        Button(touch, canvas, TouchButton.Camera, "CameraSwitch", "VIEW", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f, ButtonFill);
+        Button(touch, layer, TouchButton.Fire, "Fire", "FIRE", UiAnchor.BottomRight, new Vector2(-60f, -150f), 120f, FireFill);
+        Button(touch, layer, TouchButton.Aim, "Aim", "AIM", UiAnchor.BottomRight, new Vector2(-200f, -60f), 84f, ButtonFill);
+        Button(touch, layer, TouchButton.Jump, "Jump", "JUMP", UiAnchor.BottomRight, new Vector2(-60f, -40f), 84f, ButtonFill);
+        Button(touch, layer, TouchButton.Crouch, "Crouch", "CROUCH", UiAnchor.BottomRight, new Vector2(-300f, -40f), 76f, ButtonFill);
+        Button(touch, layer, TouchButton.Grenade, "Grenade", "GRENADE", UiAnchor.BottomRight, new Vector2(-196f, -176f), 84f, ButtonFill);
+        Button(touch, layer, TouchButton.Reload, "Reload", "RELOAD", UiAnchor.BottomRight, new Vector2(-200f, -280f), 72f, ButtonFill);
+        Button(touch, layer, TouchButton.ChangeGun, "ChangeGun", "SWAP", UiAnchor.TopRight, new Vector2(-40f, 40f), 72f, ButtonFill);
+        Button(touch, layer, TouchButton.Camera, "CameraSwitch", "VIEW", UiAnchor.TopRight, new Vector2(-130f, 40f), 64f, ButtonFill);
         vitals.crosshair = Crosshair(canvas, rack);
         var minimap = Radar(canvas, player);
         Readout(canvas, rack, shown);
-        foreach (var button in touch.buttons) shown.parts.Add(button!.SceneObject);
 
         var fadeObj = Panel(canvas, "Fade", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
         fadeObj.GetComponent<UiRect>()!.SetStretch();

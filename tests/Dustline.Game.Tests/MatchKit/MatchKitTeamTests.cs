@@ -104,6 +104,32 @@ public sealed class MatchKitTeamTests
         Assert.Equal(0, game.World.ExceptionCount);
     }
 
+    [Fact]
+    public void Headshots_after_the_result_still_count_for_life_but_not_in_the_match_record()
+    {
+        using var game = Team(bot: false);
+        game.Seconds(26f);
+        var gm = GameManager.instance!;
+        var reports = NpcReports.Match!;
+        // Each head-zone kill reports as the hit zone does: the team's headshot, then the lifetime figure.
+        void Headshot()
+        {
+            reports.AddHeadshots();
+            reports.AddHeadshotsToStore();
+        }
+
+        Headshot();
+        for (int i = 0; i < GameManager.TDMWinningScore; i++) reports.AddPlayerPoints();
+        Headshot();
+        Headshot();
+        game.Seconds(3f);
+
+        var record = MatchLog.Of(game.World).Records.Single();
+        Assert.Equal((MatchResult.Won, 1, 1), (record.Result, gm.headshots, record.Headshots));
+        Assert.Equal(3, game.Prefs.GetInt(SavedKeys.TotalHeadshots));
+        Assert.Equal([(CoinReason.TeamWin, GameManager.TDMWinningScore + 10 + 2000)], record.CoinChanges.Select(c => (c.Reason, c.Amount)));
+    }
+
     private static Vector3 SpawnOf(NpcSpawnPoint spawner) => spawner.spawnPoints[0].Transform.Position;
 
     [Fact]
@@ -125,7 +151,8 @@ public sealed class MatchKitTeamTests
         Assert.Equal((won ? MatchResult.Won : MatchResult.Lost, MatchEnd.ScoreReached), (record.Result, record.EndedBy));
         Assert.Equal(new TeamScore(gm.playerPoints, gm.enemyPoints, gm.playerDeathsCount), record.Team);
         Assert.Equal((gm.playerKillsCount, gm.headshots), (record.Kills, record.Headshots));
-        Assert.Equal(gm.headshots, game.Prefs.GetInt(SavedKeys.TotalHeadshots));
+        // The lifetime figures go on counting what the squad's fight brings after the result.
+        Assert.True(game.Prefs.GetInt(SavedKeys.TotalHeadshots) >= gm.headshots);
         Assert.True(game.Prefs.GetInt(SavedKeys.TotalKills) >= gm.playerKillsCount);
         Assert.True(game.CanPress(won ? MatchButtons.TeamWinNext : MatchButtons.TeamLoseAgain));
     }

@@ -112,6 +112,10 @@ public sealed class MatchModesHudTests
     public void Grenade_mode_keeps_the_grenade_in_hand_whatever_the_player_presses_or_picks_up()
     {
         using var game = Mode(5);
+        // A finger on the screen brings the on-screen buttons, so the grenade-only set of them can be checked.
+        game.Input.Touching = true;
+        game.Frame(1);
+        game.Input.Touching = false;
         game.Seconds(2f);
         var rack = game.World.Scenes.FindObjectOfType<WeaponRack>(false)!;
         Assert.Equal(WeaponRack.GrenadeNumber, rack.currentWeaponNumber);
@@ -168,7 +172,14 @@ public sealed class MatchModesHudTests
         Assert.Equal((1, 0), (game.Prefs.GetInt(SavedKeys.AimAss), game.Prefs.GetInt(SavedKeys.AutoShoot)));
         Assert.True(solo.aimAssist.Enabled);
         Assert.Same(AimAssistButton.OnPicture, Picture(AimAssistButton.ButtonName));
+        // Auto-fire off gives the fire button back, shown once a finger has touched the screen.
+        Assert.False(game.IsShown("Fire"));
+        game.Input.Touching = true;
+        game.Frame(2);
+        game.Input.Touching = false;
         Assert.True(game.IsShown("Fire"));
+        game.Click(AutoFireButton.ButtonName);
+        Assert.False(game.IsShown("Fire"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
 using Dustline.Game.Frontend;
+using Dustline.Game.Platform;
 using Dustline.Game.Tests.Match;
 
 namespace Dustline.Game.Tests.MatchKit;
@@ -24,6 +25,8 @@ public sealed class MenuKeysTests
         game.Frame(3);
     }
 
+    private static bool AdOpen(MatchKitWorld game) => game.World.Scenes.FindObjectOfType<InterstitialCard>(false) is { IsOpen: true };
+
     private static void Tap(MatchKitWorld game, Key key)
     {
         game.Input.TapKey(key);
@@ -43,6 +46,9 @@ public sealed class MenuKeysTests
         Assert.True(game.RunUntil(() => game.SceneName == GunSelectionScene.Name, 20f));
         PressByKeys(game, GunSelectionScene.SelectButton);
         Assert.True(game.RunUntil(() => game.SceneName == SelectionScene.Name, 20f));
+        // The gun shop's choice brings an interstitial over the next screen; its close button is reached like any other.
+        PressByKeys(game, InterstitialCard.CloseButton);
+        Assert.False(AdOpen(game));
         PressByKeys(game, SelectionScene.ModeButton(0));
         PressByKeys(game, SelectionScene.LevelButton(1));
         // The first campaign start is narrated; Esc skips it.
@@ -124,6 +130,14 @@ public sealed class MenuKeysTests
         game.Seconds(4f);
 
         Tap(game, Key.Escape);
+        Assert.True(game.IsShown("PauseDialog"));
+        // The pause brings an interstitial: Esc does nothing until its close button comes, then closes the ad alone.
+        Assert.True(AdOpen(game));
+        Tap(game, Key.Escape);
+        Assert.True(AdOpen(game));
+        Assert.True(game.RunUntil(() => game.CanPress(InterstitialCard.CloseButton), 5f));
+        Tap(game, Key.Escape);
+        Assert.False(AdOpen(game));
         Assert.True(game.IsShown("PauseDialog"));
         Tap(game, Key.Escape);
 

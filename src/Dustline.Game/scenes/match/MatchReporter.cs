@@ -64,7 +64,8 @@ public sealed class MatchReporter : Behaviour, IPlayerReports, INpcReports
     public void AddHeadshotsLevelBased() => gm?.AddHeadshotsLevelBased();
     public void AddHeadshotsToStore()
     {
-        MatchLog.Current?.CountHeadshot();
+        // A decided team match counts no more headshots, as its result panel shows.
+        if (!isTDM || gm is { tdmOver: false }) MatchLog.Current?.CountHeadshot();
         gm?.AddHeadshotsToStore();
     }
 
