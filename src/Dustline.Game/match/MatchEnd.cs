@@ -9,4 +9,5 @@ public static class MatchEnd
     public const string BombWentOff = "bomb went off";
     public const string SceneLeft = "scene left";
     public const string RunEnded = "run ended";
+    public const string ReachedTop = "reached the top";
 }

@@ -22,6 +22,7 @@ public static class GameScenes
             .Add(SelectionScene.Name, WithAds(SelectionScene.Build))
             .Add(RangeScene.Name, WithAds(RangeScene.Build))
             .Add(SandLandScene.Name, WithAds(SandLandScene.Build))
+            .Add(GoUpScene.Name, WithAds(GoUpScene.Build))
             .Add(LayoutPreviewScene.Name, WithAds(LayoutPreviewScene.Build));
         foreach (var (name, build) in BattlefieldScenes.All) catalog.Add(name, WithAds(build));
         // Fly-arounds of the battlefields, reachable with --scene only.
