@@ -66,6 +66,9 @@ public static class GoUpScene
         solo.RCheckpoints.AddRange(course.Checkpoints);
         solo.Rplatformskip.AddRange(course.Landings);
         gm.activePlayer!.AddComponent<PlayerFalling>();
+        // The top has no next level: its victory dialog keeps the next-level button hidden.
+        var rank = scene.FindObjectOfType<RankLevel>(includeInactive: true);
+        if (rank is not null) rank.Next = null;
 
         Displays(gm, ui, solo);
     }

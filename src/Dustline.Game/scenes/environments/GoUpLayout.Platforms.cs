@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 
 namespace Dustline.Game.Environments;
 
 // The platforms, the flights between them, the flag and the clouds.
 public static partial class GoUpLayout
 {
-    private const float Rise = 0.3f, Run = 0.5f, FlightWidth = 2.4f;
+    private const float Rise = 0.3f, Run = 0.6f, FlightWidth = 2.4f;
     private static readonly Color Steel = new(0.44f, 0.46f, 0.5f), Rust = new(0.58f, 0.34f, 0.2f), Yellow = new(0.9f, 0.7f, 0.15f);
     private static readonly Color Cloud = new(0.97f, 0.98f, 1f), Plank = new(0.62f, 0.5f, 0.34f);
 
@@ -100,9 +101,18 @@ public static partial class GoUpLayout
         {
             float stepTop = i * rise, z = -(i - 0.5f) * Run;
             // Each step reaches down to the floor it starts from, so nothing walks under the flight.
-            flight.Block(new Vector3(0f, stepTop * 0.5f, z), new Vector3(FlightWidth, stepTop, Run), i % 2 == 0 ? Steel : Steel * 0.9f);
+            flight.Box(new Vector3(0f, stepTop * 0.5f, z), new Vector3(FlightWidth, stepTop, Run), i % 2 == 0 ? Steel : Steel * 0.9f);
         }
         float length = steps * Run;
+        // Feet and the grid meet an even slope over the nosings: a body slides up it where a step's edge would stop it.
+        var slope = new SceneObject("Slope", kit.Root) { Layer = LayoutLayers.Level };
+        slope.Transform.Position = flight.ToWorld(new Vector3(0f, height * 0.5f, -length * 0.5f));
+        slope.Transform.Rotation = flight.Object.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(height, length));
+        slope.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, -0.2f, 0f);
+            c.Size = new Vector3(FlightWidth, 0.4f, MathF.Sqrt(length * length + height * height));
+        });
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float x = s * (FlightWidth * 0.5f + 0.05f);

@@ -16,7 +16,7 @@ public static partial class GoUpLayout
     public const string GroundTag = "ground", CheckpointTag = "checkpoint", EnemyZoneTag = "Enemycmng",
         SkipTag = "skipplatform", GoalTag = "End";
     /// <summary>Edge of a square platform, and the gap the one jump of the way crosses.</summary>
-    public const float Deck = 14f, JumpGap = 1.2f;
+    public const float Deck = 14f, JumpGap = 1f;
 
     private enum Kind { Scaffold, Rooftop, Crane, WaterTower, Girders, Summit }
 
@@ -112,7 +112,8 @@ public static partial class GoUpLayout
             if (jump)
             {
                 var edge = next - outward * (Deck * 0.5f + JumpGap);
-                route.Add((At(edge - outward * 1.5f, Platforms[i + 1].Top), true));
+                // Taken off from the top step's very end.
+                route.Add((At(edge - outward * 0.05f, Platforms[i + 1].Top), true));
                 // The offer comes at the foot of the climb with the jump in it.
                 skips.Add(Volume(kit, "SkipOffer " + Number(i), SkipTag, At(exit, top), new Vector3(4f, 3f, 4f), active: true));
             }
