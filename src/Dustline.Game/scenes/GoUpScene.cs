@@ -16,7 +16,7 @@ namespace Dustline.Game;
 /// "Env_Go_Up", the climb: the match kit over the course, each platform's four enemies waiting
 /// hidden under its holder, the course's volumes handed to the solo mode, the falling trigger on the
 /// player, and the climb's displays: platform, enemies ahead, position saved, the skip offer and
-/// the way back to the checkpoint.
+/// the way back to the checkpoint, both bought with a video from the pause panel.
 /// </summary>
 public static class GoUpScene
 {
@@ -87,18 +87,21 @@ public static class GoUpScene
         solo.Checkpoint_sound = hud.AddComponent<SoundPlayer>(s => s.Clip = SoundSynth.Clip("Checkpoint",
             SoundSynth.Envelope(SoundSynth.Glide(Waveform.Sine, 660f, 990f, 0.35f, 0.5f), 0.01f, 0.08f, 0.5f, 0.2f)));
 
-        var offer = KitUi.Hidden(KitUi.Plate(hud, "SkipOffer", UiAnchor.Bottom, new Vector2(0f, -190f), new Vector2(460f, 110f)));
-        KitUi.Text(offer, "SkipText", "A HARD CLIMB AHEAD. WATCH A VIDEO TO SKIP THIS PLATFORM?", MenuStyle.SmallSize, UiAnchor.Top,
-            new Vector2(0f, 8f), new Vector2(440f, 40f), MenuStyle.Text);
-        VideoButton(offer, SkipButton, "SKIP PLATFORM", UiAnchor.Bottom, new Vector2(0f, -10f), 2);
+        // The mouse looks around while the climb runs, so the offers are taken from the pause panel.
+        var offer = KitUi.Hidden(KitUi.Plate(hud, "SkipOffer", UiAnchor.Bottom, new Vector2(0f, -190f), new Vector2(520f, 64f)));
+        KitUi.Text(offer, "SkipText", "HARD CLIMB AHEAD. PAUSE (P) TO SKIP THIS PLATFORM FOR A VIDEO.", MenuStyle.SmallSize, UiAnchor.Center,
+            Vector2.Zero, new Vector2(500f, 52f), MenuStyle.Text);
         solo.Platform = offer;
+        var saved = KitUi.Hidden(KitUi.Plate(hud, "CheckpointHint", UiAnchor.BottomLeft, new Vector2(24f, -200f), new Vector2(330f, 52f)));
+        KitUi.Text(saved, "CheckpointHintText", "PAUSE (P): BACK TO YOUR CHECKPOINT", MenuStyle.SmallSize, UiAnchor.Center, Vector2.Zero,
+            new Vector2(310f, 44f), MenuStyle.Text);
+        solo.checkpoint = saved;
 
-        // The way back to the saved point: on the HUD once a checkpoint is saved, and on the pause and defeat dialogs.
-        var back = VideoButton(hud, CheckpointButton, "BACK TO CHECKPOINT", UiAnchor.BottomLeft, new Vector2(24f, -200f), 3);
-        back.SetActive(false);
-        solo.checkpoint = back;
-        foreach (var dialog in new[] { ui.PauseDialouge, ui.LoseDialouge })
-            if (dialog is not null) VideoButton(dialog, CheckpointButton, "BACK TO CHECKPOINT (VIDEO)", UiAnchor.Bottom, new Vector2(0f, -24f), 3);
+        if (ui.PauseDialouge?.Transform.Find("Edge/Body")?.SceneObject is not { } body) return;
+        var back = VideoButton(body, CheckpointButton, "CHECKPOINT (VIDEO)", new Vector2(-135f, 342f), 3);
+        back.AddComponent<OfferGate>(g => g.offer = saved);
+        var skip = VideoButton(body, SkipButton, "SKIP PLATFORM (VIDEO)", new Vector2(135f, 342f), 2);
+        skip.AddComponent<OfferGate>(g => g.offer = offer);
     }
 
     private static SceneObject Notice(SceneObject hud, string name, string text, Vector2 at, float seconds)
@@ -110,10 +113,10 @@ public static class GoUpScene
         return plate;
     }
 
-    private static SceneObject VideoButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 at, int reward)
+    private static SceneObject VideoButton(SceneObject parent, string name, string label, Vector2 at, int reward)
     {
         RewardedVideoWrapper? video = null;
-        var button = MenuKit.Button(parent, name, label, anchor, at, new Vector2(300f, 52f), () => video?.ShowRewardedVideo(), ButtonLook.Secondary);
+        var button = MenuKit.Button(parent, name, label, UiAnchor.Top, at, new Vector2(260f, 52f), () => video?.ShowRewardedVideo(), ButtonLook.Secondary);
         video = button.SceneObject.AddComponent<RewardedVideoWrapper>(w => w.Index = reward);
         return button.SceneObject;
     }
