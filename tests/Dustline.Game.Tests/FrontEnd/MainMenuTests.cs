@@ -169,6 +169,21 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Reach_the_top_is_live_in_the_build_sets_its_flag_and_loads_the_climb()
+    {
+        WithGunShop().Prefs.SetInt(SavedKeys.FirstTime, 5);
+        _game.Load(MainMenuScene.Name).Frame();
+        Assert.False(_game.Object(MainMenuScene.ReachTopButton).Transform.Find(MenuKit.LockName) is { SceneObject.ActiveSelf: true });
+
+        _game.Click(MainMenuScene.ReachTopButton);
+        Assert.Equal(1, _game.Prefs.GetInt(SavedKeys.reachTop));
+        Assert.True(_game.IsShown("LoadingRTT"));
+        _game.Seconds(6.1f);
+
+        Assert.Equal(GoUpScene.Name, _game.SceneName);
+    }
+
+    [Fact]
     public void The_store_buttons_open_their_pages_and_exit_asks_before_quitting()
     {
         _game.Prefs.SetInt(SavedKeys.FirstTime, 5);
