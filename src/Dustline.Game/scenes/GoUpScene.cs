@@ -13,8 +13,8 @@ using Dustline.Game.Match;
 namespace Dustline.Game;
 
 /// <summary>
-/// "Env_Go_Up", the climb: the match kit over the course, each platform's four enemies waiting
-/// hidden under its holder, the course's volumes handed to the solo mode, the falling trigger on the
+/// "Env_Go_Up", the climb: the match kit over the course, each platform's four enemies coming
+/// when its holder is shown, the course's volumes handed to the solo mode, the falling trigger on the
 /// player, and the climb's displays: platform, enemies ahead, position saved, the skip offer and
 /// the way back to the checkpoint, both bought with a video from the pause panel.
 /// </summary>
@@ -50,16 +50,19 @@ public static class GoUpScene
         for (int p = 0; p < course.EnemySpots.Count; p++)
         {
             var holder = new SceneObject("Platform " + LevelNumbers.Text(p) + " enemies", layout.Root);
+            holder.SetActive(false);
             var spots = course.EnemySpots[p];
             var towards = course.Landings[p].Transform.Position;
+            var squad = holder.AddComponent<PlatformSquad>(q => q.templates.AddRange(EnemyTemplates.EnemiesSolo));
             for (int k = 0; k < PlatformEnemies && k < spots.Count; k++)
             {
                 var look = towards - spots[k];
                 look.Y = 0f;
-                var facing = look.LengthSquared() > 1e-4f ? Transform.LookRotation(Vector3.Normalize(look)) : Quaternion.Identity;
-                SceneObject.Spawn(EnemyTemplates.EnemiesSolo[k % EnemyTemplates.EnemiesSolo.Count], spots[k], facing, holder.Transform);
+                var spot = new SceneObject("Spot " + LevelNumbers.Text(k), holder);
+                spot.Transform.Position = spots[k];
+                spot.Transform.Rotation = look.LengthSquared() > 1e-4f ? Transform.LookRotation(Vector3.Normalize(look)) : Quaternion.Identity;
+                squad.spots.Add(spot.Transform);
             }
-            holder.SetActive(false);
             solo.RSpawnHolder.Add(holder);
         }
         solo.RTriggers.AddRange(course.EnemyZones);

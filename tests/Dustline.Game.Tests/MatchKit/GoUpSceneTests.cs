@@ -30,7 +30,7 @@ public sealed class GoUpSceneTests
         Assert.True(GoUpLayout.PlatformCount >= 8);
         for (int p = 1; p < GoUpLayout.PlatformCount; p++) Assert.True(GoUpLayout.Top(p) > GoUpLayout.Top(p - 1));
         Assert.Equal(GoUpLayout.PlatformCount, solo.RSpawnHolder.Count);
-        Assert.All(solo.RSpawnHolder, h => Assert.Equal(4, h!.Transform.ChildCount));
+        Assert.All(solo.RSpawnHolder, h => Assert.Equal(4, h!.GetComponent<PlatformSquad>()!.spots.Count));
         Assert.Equal(GoUpLayout.PlatformCount, solo.RTriggers.Count);
         Assert.All(solo.RTriggers, t => Assert.Equal(PlayerFalling.EnemyZone, t!.Tag));
         for (int p = 0; p < solo.RCheckpoints.Count; p++)
@@ -62,7 +62,9 @@ public sealed class GoUpSceneTests
         var solo = SoloModeHandlerScript.instance!;
 
         Assert.True(solo.RSpawnHolder[0]!.ActiveSelf);
+        Assert.Equal(4, solo.RSpawnHolder[0]!.GetComponentsInChildren<Combat.AI>().Count);
         Assert.False(solo.RSpawnHolder[1]!.ActiveSelf);
+        Assert.Empty(solo.RSpawnHolder[1]!.GetComponentsInChildren<Combat.AI>(includeInactive: true));
         Assert.False(solo.RTriggers[0]!.ActiveSelf);
         Assert.Equal((4, 0, 4), (solo.enemiesInSelectedLevel, solo.onHoldEnemies, GameManager.instance!.totalInLevelEnemy));
         Assert.Equal("0/4", solo.enemyCounter!.Text);
