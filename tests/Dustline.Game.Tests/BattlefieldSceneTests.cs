@@ -143,6 +143,8 @@ public sealed class BattlefieldSceneTests
             var card = game.Object(SelectionScene.EnvironmentButton(i));
             Assert.DoesNotContain(card.GetComponentsInChildren<TextWidget>(includeInactive: true), t => t.Text == "COMING SOON");
         }
+        // The climb is in the build: its card is locked by progress only, never "coming soon".
+        Assert.DoesNotContain(game.Object("Special2").GetComponentsInChildren<TextWidget>(includeInactive: true), t => t.Text == "COMING SOON");
         // Cards carry the places' names, not the analytics words with their typos.
         Assert.Contains(game.Object(SelectionScene.EnvironmentButton(4)).GetComponentsInChildren<TextWidget>(includeInactive: true), t => t.Text == "OLD CITY");
         game.Click(SelectionScene.EnvironmentButton(1));

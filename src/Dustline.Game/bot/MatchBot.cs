@@ -6,6 +6,7 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.UI;
 using Dustline.Game.Combat;
 using Dustline.Game.Kit;
+using Dustline.Game.Match;
 using Dustline.Game.Platform;
 
 namespace Dustline.Game.Bot;
@@ -60,6 +61,11 @@ public sealed class MatchBot : Behaviour
     private float _sidestepUntil;
     private int _stuckCount;
     private float _inViewSince, _goRoundUntil;
+    private ClimbGuide? _guide;
+    private Environments.ClimbCourse? _guideFor;
+    private bool _climbing, _reachable;
+    private float _nextReachCheck;
+    private readonly List<Vector3> _probe = new();
     private bool _backOnGrid;
     private bool _firing, _aiming;
     // The movement keys held now: forward, back, left, right.
@@ -187,7 +193,9 @@ public sealed class MatchBot : Behaviour
         if (target is null)
         {
             _inViewSince = Clock.Time;
-            Release();
+            SetFire(false);
+            Aim(false);
+            if (!Climb(body, view)) Move(false, false, false, false);
             return;
         }
         if (weapon is { kind: WeaponKind.Grenade })
@@ -197,6 +205,7 @@ public sealed class MatchBot : Behaviour
         }
         if (visible)
         {
+            _climbing = false;
             var vitals = target.GetComponent<NpcVitals>()!;
             bool gun = weapon is { kind: WeaponKind.Gun };
             float steady = gun ? SteadySpread(weapon!) : 0f;
@@ -234,7 +243,8 @@ public sealed class MatchBot : Behaviour
             _inViewSince = Clock.Time;
             Aim(false);
             SetFire(false);
-            GoTowards(body, view, target.Transform.Position);
+            // On the climb the grid ends at each platform's stairs: an enemy up there is reached by the way up.
+            if (Reachable(body.Position, target.Transform.Position) || !Climb(body, view)) GoTowards(body, view, target.Transform.Position);
         }
 
         bool reload = weapon is { reloading: false, kind: WeaponKind.Gun, ammo: > 0 }
@@ -316,6 +326,43 @@ public sealed class MatchBot : Behaviour
     }
 
     private static readonly float[] RetreatAngles = [0f, 40f, -40f, 80f, -80f];
+
+    /// <summary>
+    /// On the climb with no enemy left: on along the route to the next platform, jumping where the
+    /// route says; while a cleared platform's band shows it waits, as the next platform only opens after it.
+    /// </summary>
+    private bool Climb(Transform body, Transform view)
+    {
+        var course = GoUpScene.Course;
+        if (course is null || Scenes.Current.Name != GoUpScene.Name) return false;
+        if (UIManager.instance is { AreaCleared: { } band } && band.ActiveSelf) return false;
+        // The platform's last enemy is down and its band is on the way: reaching the flag now would end the climb twice.
+        if (GameManager.instance is { totalInLevelEnemy: > 0 } gm && gm.totalKilledEnemies >= gm.totalInLevelEnemy) return false;
+        if (_guideFor != course)
+        {
+            _guideFor = course;
+            _guide = new ClimbGuide(course.Route);
+        }
+        if (!_climbing) _guide!.Rejoin();
+        _climbing = true;
+        if (_guide!.Ahead(body.Position, out bool takeOff) is not { } next) return false;
+        if (takeOff) _input.TapKey(Key.Space);
+        var flat = next - body.Position;
+        flat.Y = 0f;
+        Turn(view, flat, body.SceneObject);
+        Walk(body, next);
+        return true;
+    }
+
+    // Asked once a second: a path search every frame would cost more than the answer is worth.
+    private bool Reachable(Vector3 from, Vector3 to)
+    {
+        if (Clock.Time < _nextReachCheck) return _reachable;
+        _nextReachCheck = Clock.Time + RepathGap;
+        var grid = Scenes.Current.Navigation;
+        _reachable = grid is null || grid.FindPath(from, to, _probe) != NavPathStatus.Invalid;
+        return _reachable;
+    }
 
     private void GoTowards(Transform body, Transform view, Vector3 goal)
     {
@@ -429,7 +476,7 @@ public sealed class MatchBot : Behaviour
             if (++_stuckCount < 2) return;
             float degrees = (_stuckCount % 3) switch { 2 => 90f, 0 => -90f, _ => 180f };
             _sidestep = Turned(direction, degrees);
-            _sidestepUntil = Clock.Time + SidestepTime;
+            if (FloorAt(body.Position + _sidestep)) _sidestepUntil = Clock.Time + SidestepTime;
         }
     }
 
@@ -490,8 +537,14 @@ public sealed class MatchBot : Behaviour
     {
         var away = body.Position - from;
         away.Y = 0f;
-        Step(body, away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -body.Forward);
+        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -body.Forward;
+        // Nobody runs off a roof to get away from a grenade.
+        if (FloorAt(body.Position + direction)) Step(body, direction);
+        else Move(false, false, false, false);
     }
+
+    private static bool FloorAt(Vector3 point) =>
+        Physics.Raycast(point + new Vector3(0f, 1f, 0f), -Vector3.UnitY, 3f, PlayerLayers.NotPlayer);
 
     /// <summary>Holds the one or two movement keys nearest to a flat world direction.</summary>
     private void Step(Transform body, Vector3 direction)

@@ -9,7 +9,8 @@ namespace Dustline.Game.Frontend;
 /// </summary>
 public sealed class RankLevel : Behaviour
 {
-    public SceneObject? Next;
+    /// <summary>Empty where a victory has no next level (the top of the climb).</summary>
+    [Optional] public SceneObject? Next;
     public SceneObject? Notice;
     /// <summary>The match's solo mode handler.</summary>
     public ISoloMode? Spawner;

@@ -13,4 +13,5 @@ public static class MatchEnd
     public const string Defused = "bomb defused";
     public const string SceneLeft = "scene left";
     public const string RunEnded = "run ended";
+    public const string ReachedTop = "reached the top";
 }

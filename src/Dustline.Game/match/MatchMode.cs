@@ -153,7 +153,7 @@ public readonly struct MatchMode
         new(m => m._envv == 5, MatchModeKind.Grenade),
     ];
 
-    // The open world and the climb have no scene: neither is offered until it is built.
+    // The open world has no scene yet: it is not offered until it is built.
     private static readonly (MatchModeKind Mode, bool Built)[] Built =
     [
         (MatchModeKind.Campaign, true),
@@ -164,7 +164,7 @@ public readonly struct MatchMode
         (MatchModeKind.BombDefuse, true),
         (MatchModeKind.TeamDeathmatch, true),
         (MatchModeKind.OpenWorld, false),
-        (MatchModeKind.ReachTop, false),
+        (MatchModeKind.ReachTop, true),
     ];
 
     private MatchModeKind First(Rule[] rules, MatchModeKind otherwise)

@@ -41,6 +41,8 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
     public SceneObject? FPScamera;
     /// <summary>Reach-the-top displays of the falling trigger.</summary>
     [Optional] public SceneObject? checkpoint;
+    [Optional] public SceneObject? EnemiesAhead, PosSaved, Platform;
+    [Optional] public SoundPlayer? Checkpoint_sound;
 
     // The pool.
     public int maxEnemiesToBeSpawn = 3;

@@ -11,7 +11,8 @@ namespace Dustline.Game.Missions;
 public sealed class BombHandlerScript : Behaviour, IBombPlacer
 {
     /// <summary>Fallback spots: each direct child is one.</summary>
-    public SceneObject? BSpawnHolder;
+    // A place with no bomb markers of its own (the climb) leaves it empty; the list spots come first anyway.
+    [Optional] public SceneObject? BSpawnHolder;
     /// <summary>The bomb placed last.</summary>
     [Optional] public SceneObject? bomb;
     public List<SceneObject?> BombSpawnPoints = new();

@@ -25,7 +25,8 @@ public static class GameScenes
             .Add(GunSheetScene.AimName, WithAds(GunSheetScene.BuildAim))
             .Add(GunSheetScene.FireName, WithAds(GunSheetScene.BuildFire))
             .Add(IntroductionScene.Name, WithAds(IntroductionScene.Build))
-            .Add(AlbumScene.Name, WithAds(AlbumScene.Build));
+            .Add(AlbumScene.Name, WithAds(AlbumScene.Build))
+            .Add(GoUpScene.Name, WithAds(GoUpScene.Build));
         // The town and its fly-around came first and keep their build positions; the other fly-arounds follow every map.
         var town = MapTable.All[0];
         Match(catalog, town);

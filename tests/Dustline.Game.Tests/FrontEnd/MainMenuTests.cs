@@ -140,7 +140,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Reach_the_top_stays_coming_soon_while_the_climb_is_not_built_even_with_its_scene_in_the_build()
+    public void Reach_the_top_opens_once_the_climb_is_in_the_build()
     {
         _game.Dispose();
         _game = new FrontEndWorld(new SceneCatalog().Add(MainMenuScene.Name, MainMenuScene.Build).Add(MainMenuScene.ReachTopScene, _ => { }));
@@ -148,9 +148,8 @@ public sealed class MainMenuTests : IDisposable
         _game.Click(MainMenuScene.RewardOk);
         _game.Click(MainMenuScene.ProfileOk);
 
-        Assert.False(_game.CanPress(MainMenuScene.ReachTopButton));
-        Assert.True(_game.Object(MainMenuScene.ReachTopButton).Transform.Find(MenuKit.LockName)!.SceneObject.ActiveSelf);
-        Assert.True(_game.CanPress(MainMenuScene.FreeCoinsButton));
+        Assert.True(_game.CanPress(MainMenuScene.ReachTopButton));
+        Assert.False(_game.Object(MainMenuScene.ReachTopButton).Transform.Find(MenuKit.LockName) is { SceneObject.ActiveSelf: true });
     }
 
     [Fact]
@@ -180,6 +179,21 @@ public sealed class MainMenuTests : IDisposable
         _game.Seconds(0.3f);
 
         Assert.Equal(GunShop, _game.SceneName);
+    }
+
+    [Fact]
+    public void Reach_the_top_is_live_in_the_build_sets_its_flag_and_loads_the_climb()
+    {
+        WithGunShop().Prefs.SetInt(SavedKeys.FirstTime, 5);
+        _game.Load(MainMenuScene.Name).Frame();
+        Assert.False(_game.Object(MainMenuScene.ReachTopButton).Transform.Find(MenuKit.LockName) is { SceneObject.ActiveSelf: true });
+
+        _game.Click(MainMenuScene.ReachTopButton);
+        Assert.Equal(1, _game.Prefs.GetInt(SavedKeys.reachTop));
+        Assert.True(_game.IsShown("LoadingRTT"));
+        _game.Seconds(6.1f);
+
+        Assert.Equal(GoUpScene.Name, _game.SceneName);
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public sealed class UnlockRuleTests
     [InlineData("Mode1", "Env_1=5;BDunlocked=1", true)]
     [InlineData("Special0", "Env_5=8", true)]
     [InlineData("Special1", "Env_3=4;end=1", false)]
-    [InlineData("Special2", "Env_6=1", false)]
+    [InlineData("Special2", "Env_6=1", true)]
     [InlineData("Mode2", "Env_1=5;SUunlocked=1", true)]
     [InlineData("Special3", "Env_6=1", true)]
     public void A_mode_not_built_stays_coming_soon_and_unpressable_after_its_unlock_rule_fires(string card, string saved, bool built)
