@@ -37,6 +37,7 @@ public sealed class MatchBot : Behaviour
 
     private ScriptedInputSource _input = null!;
     private readonly BombSearch _bomb = new();
+    private readonly OpenWorldErrand _errand = new();
     private readonly List<Vector3> _path = new();
     private int _corner;
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
@@ -83,18 +84,22 @@ public sealed class MatchBot : Behaviour
     {
         // A pointer just set free may be caught again in the next frame; a player's hand needs a moment too.
         if (!_input.IsIdle || Clock.RealTime < _nextClick || Clock.RealTime - _lockedAt < PointerSettle) return;
+        if (_errand.Button(World.Current.Ui) is { } choice && Click(choice)) return;
         foreach (var name in Buttons())
-        {
-            var ui = World.Current.Ui;
-            var button = ui.FindButton(name);
-            if (button is null || !button.IsInteractableInHierarchy) continue;
-            var at = UiDispatcher.ScreenCentre(button);
-            if (ui.ControlAt(at) != button) continue;
-            _input.Click(at);
-            _nextClick = Clock.RealTime + ClickGap;
-            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
-            return;
-        }
+            if (Click(name)) return;
+    }
+
+    private bool Click(string name)
+    {
+        var ui = World.Current.Ui;
+        var button = ui.FindButton(name);
+        if (button is null || !button.IsInteractableInHierarchy) return false;
+        var at = UiDispatcher.ScreenCentre(button);
+        if (ui.ControlAt(at) != button) return false;
+        _input.Click(at);
+        _nextClick = Clock.RealTime + ClickGap;
+        Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
+        return true;
     }
 
     // Cards and reward screens first, then the result button the run asked for.
@@ -104,11 +109,11 @@ public sealed class MatchBot : Behaviour
         MatchButtons.WeaponRewardClose, MatchButtons.GrenadeRewardClose, MatchButtons.HealDecline, MatchButtons.Resume,
     ];
     private static readonly string[] OnNext =
-        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];
+        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain, OpenWorldKit.AgainButton];
     private static readonly string[] OnRestart =
-        [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain];
+        [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain, OpenWorldKit.AgainButton];
     private static readonly string[] OnMenu =
-        [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu, MatchButtons.TeamWinMenu, MatchButtons.TeamLoseMenu];
+        [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu, MatchButtons.TeamWinMenu, MatchButtons.TeamLoseMenu, OpenWorldKit.MenuButton];
 
     private static string[] Buttons() => End switch
     {
@@ -164,20 +169,34 @@ public sealed class MatchBot : Behaviour
         }
         if (target is null)
         {
-            Release();
+            // The open world: with nobody about, on to the next mission's zone.
+            if (_errand.Goal() is { } zone && HorizontalDistance(body.Position, zone) > 1f)
+            {
+                Aim(false);
+                SetFire(false);
+                GoTowards(body, view, zone);
+            }
+            else Release();
             return;
         }
         var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
         float distance = Vector3.Distance(eye, chest);
         if (visible)
         {
-            bool close = distance <= StandOffRange;
+            bool melee = weapon is { kind: WeaponKind.Melee };
+            bool close = distance <= (melee ? weapon!.meleeRange * 0.8f : StandOffRange);
             Turn(view, chest - eye, player);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
             Walk(body, close || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(close && weapon is { kind: WeaponKind.Gun, reloading: false });
             // Shots wait for the sights to settle, as a steady hand would.
-            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread;
+            // A pan is swung from arm's length; with only the grenade in hand (the grenade mission) the throw is the weapon.
+            bool shoot = weapon?.kind switch
+            {
+                WeaponKind.Melee => close && UnderCrosshair(view),
+                WeaponKind.Grenade => distance is > 8f and < 25f,
+                _ => UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && weapon.currentSpread <= weapon.baseSpread,
+            };
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
             // Only with open ground ahead, as a player would: a grenade thrown into a near wall comes back.
