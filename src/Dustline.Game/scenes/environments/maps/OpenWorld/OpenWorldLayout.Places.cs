@@ -16,8 +16,7 @@ public static partial class OpenWorldLayout
         {
             // Local x of a wall from south to north runs along +z, so the openings sit at their z.
             var bank = kit.Prop("River bank", new Vector3(x, 0f, 0f), -90f);
-            Walls.Pieces(bank, HalfSize * 2f, 0.6f, 0.8f, Palette.Rock * 0.8f, openings);
-            bank.Solid(new Vector3(0f, 2f, 0f), new Vector3(HalfSize * 2f, 4f, 0.8f));
+            Walls.Pieces(bank, HalfSize * 2f, 1.3f, 0.8f, Palette.Rock * 0.8f, openings);
         }
         foreach (float z in BridgeZ)
         {
