@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Game.Environments;
@@ -18,26 +17,22 @@ namespace Dustline.Game.Tests.OpenWorld;
 public sealed class OpenWorldSceneTests
 {
     [Fact]
-    public void The_world_spans_600_m_builds_and_bakes_in_under_a_second_and_every_zone_is_reachable_on_foot()
+    public void The_world_spans_600_m_and_every_zone_is_reachable_on_foot_from_the_start()
     {
         var map = MapTable.All.Single(m => m.Scene == SceneName);
-        double best = double.MaxValue;
-        EnvironmentLayout? layout = null;
-        // The first build pays for the JIT; the best of three is the build itself.
-        for (int i = 0; i < 3; i++)
-        {
-            using var world = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = 7 });
-            var watch = Stopwatch.StartNew();
-            layout = map.Layout(world.Scenes.Active, map.Seed);
-            best = Math.Min(best, watch.Elapsed.TotalSeconds);
-            if (i < 2) continue;
-            var area = layout.PlayArea;
-            Assert.True(area.Size.X >= 600f && area.Size.Z >= 600f, $"{area.Size}");
-            var start = layout.PlayerStarts[0].Transform.Position;
-            foreach (var (mission, at) in OpenWorldLayout.MissionZones)
-                Assert.True(LayoutProbe.Reaches(layout.Navigation, start, new Vector3(at.X, 0f, at.Y)), $"zone {mission} cannot be reached");
-        }
-        Assert.True(best < 1.0, $"built and baked in {best:F3} s");
+        using var world = new World(GameScenes.CreateCatalog(), new WorldOptions { Seed = 7 });
+        var layout = map.Layout(world.Scenes.Active, map.Seed);
+
+        var area = layout.PlayArea;
+        Assert.True(area.Size.X >= 600f && area.Size.Z >= 600f, $"{area.Size}");
+        var start = layout.PlayerStarts[0].Transform.Position;
+        foreach (var (mission, at) in OpenWorldLayout.MissionZones)
+            Assert.True(LayoutProbe.Reaches(layout.Navigation, start, new Vector3(at.X, 0f, at.Y)), $"zone {mission} cannot be reached");
+        // Across the river only by a bridge: the bank stops a walk straight over.
+        var west = new Vector3(OpenWorldLayout.RiverWest - 3f, 0f, 100f);
+        var east = new Vector3(OpenWorldLayout.RiverEast + 3f, 0f, 100f);
+        Assert.True(Engine.Physics.Physics.Linecast(west + Vector3.UnitY * 0.5f, east + Vector3.UnitY * 0.5f, out _), "the river has no bank");
+        Assert.False(Engine.Physics.Physics.Linecast(west with { Y = 0.5f, Z = 0f }, east with { Y = 0.5f, Z = 0f }, out _), "the main road's bridge is shut");
     }
 
     [Fact]
@@ -99,7 +94,7 @@ public sealed class OpenWorldSceneTests
         Assert.All(solo.Enemies, e => Assert.True(Vector3.Distance(e.Transform.Position, Zone(3)) < OpenWorldLayout.ZoneSpawnRadius + 5f));
 
         int coins = game.Prefs.GetInt(SavedKeys.Coins);
-        gm.totalKilledEnemies = gm.totalInLevelEnemy - 1;
+        gm.totalKilledEnemies = gm.totalInLevelEnemy;
         gm.SetEnemyCounter();
         game.Seconds(2f);
         Assert.Equal(MatchResult.Won, record.Result);

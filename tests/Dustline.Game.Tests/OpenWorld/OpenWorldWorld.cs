@@ -14,12 +14,17 @@ internal static class OpenWorldWorld
 {
     public const string SceneName = "Env_OpenWorld";
 
-    public static MatchKitWorld Open(bool bot = false, BotEnd end = BotEnd.Stay) =>
-        new MatchKitWorld(bot: bot, end: end, prefs: p =>
+    public static MatchKitWorld Open(bool bot = false, BotEnd end = BotEnd.Stay)
+    {
+        var game = new MatchKitWorld(bot: bot, end: end, prefs: p =>
         {
             p.SetInt(SavedKeys.openWorld, 1);
             p.SetInt(SavedKeys.CurrentMap, 9);
         }).Load(SceneName);
+        // The solo mode comes up in the first frames and puts the player on his start.
+        game.Frame(5);
+        return game;
+    }
 
     public static Vector3 Zone(int mission)
     {

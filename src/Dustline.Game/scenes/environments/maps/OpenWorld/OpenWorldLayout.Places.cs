@@ -5,7 +5,8 @@ namespace Dustline.Game.Environments;
 
 public static partial class OpenWorldLayout
 {
-    private const float BaseHalf = 55f, BridgeWidth = 10f;
+    private const float BaseHalf = 55f, BridgeWidth = 10f, MarketOffsetX = -24f;
+    private static readonly Vector2 BellTowerOffset = new(20f, 26f);
 
     /// <summary>The water stops anyone on foot; the bridges carry the roads across.</summary>
     private static void BuildRiver(LayoutKit kit)
@@ -39,12 +40,13 @@ public static partial class OpenWorldLayout
         OldTownProps.Fountain(kit, new Vector3(sq.X, 0f, sq.Y), 3.5f, Palette.Trim);
         kit.Reserve(sq, 16f);
         for (int i = 0; i < 6; i++)
-            Stalls.Market(kit, new Vector3(sq.X - 24f, 0f, sq.Y - 12f + i * 5f), 90f, Palette.Barrels[i % Palette.Barrels.Length] * 1.3f);
-        kit.Reserve(sq + new Vector2(-24f, 0f), 16f);
+            Stalls.Market(kit, new Vector3(sq.X + MarketOffsetX, 0f, sq.Y - 12f + i * 5f), 90f, Palette.Barrels[i % Palette.Barrels.Length] * 1.3f);
+        kit.Reserve(sq + new Vector2(MarketOffsetX, 0f), 16f);
         foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(-12f, -12f), (12f, -12f), (-12f, 12f), (12f, 12f)])
             ParkProps.Lamp(kit, new Vector3(sq.X + dx, 0f, sq.Y + dz));
-        OldTownProps.BellTower(kit, new Vector3(sq.X + 20f, 0f, sq.Y + 26f), 5f, 16f, Palette.Walls[2], Palette.Roof);
-        kit.Reserve(sq + new Vector2(20f, 26f), 5f);
+        var tower = sq + BellTowerOffset;
+        OldTownProps.BellTower(kit, new Vector3(tower.X, 0f, tower.Y), 5f, 16f, Palette.Walls[2], Palette.Roof);
+        kit.Reserve(tower, 5f);
 
         // Blocks of houses on a grid of lanes 10 m wide, clear of the square and the bomb spots.
         for (float bx = sq.X - 70f; bx <= sq.X + 70f; bx += 20f)

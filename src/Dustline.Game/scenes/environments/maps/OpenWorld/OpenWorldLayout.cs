@@ -108,7 +108,7 @@ public static partial class OpenWorldLayout
             BuildLookout(kit);
             BuildForest(kit);
             BuildZonePads(kit);
-        }, cellSize: 1f);
+        }, cellSize: 1.25f);
     }
 
     private static void PlaceMarkers(LayoutKit kit)
@@ -124,7 +124,10 @@ public static partial class OpenWorldLayout
             for (int i = 0; i < SpawnsPerZone; i++)
             {
                 float a = (i + 0.5f) * MathF.Tau / SpawnsPerZone + zone;
-                var at = ClampInside(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ZoneSpawnRadius);
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var at = ClampInside(c + dir * ZoneSpawnRadius);
+                // The square's landmarks stand wherever they stand; a spawn point steps round them.
+                for (float pull = 3f; OnLandmark(at) && pull < ZoneSpawnRadius - 10f; pull += 3f) at = ClampInside(c + dir * (ZoneSpawnRadius - pull));
                 kit.EnemySpawn(new Vector3(at.X, 0f, at.Y));
                 kit.Reserve(at, 1.5f);
             }
@@ -143,6 +146,12 @@ public static partial class OpenWorldLayout
         kit.BombSpot(new Vector3(-168f, 0f, 102f));
         kit.BombSpot(new Vector3(-140f, 0f, 160f));
     }
+
+    private static bool OnLandmark(Vector2 at) =>
+        Vector2.Distance(at, TownSquare) < 9f
+        || Vector2.Distance(at, TownSquare + BellTowerOffset) < 7f
+        || (MathF.Abs(at.X - (TownSquare.X + MarketOffsetX)) < 4f && MathF.Abs(at.Y - TownSquare.Y) < 18f)
+        || InRiver(at.X) || MathF.Abs(at.X - RiverWest) < 2f || MathF.Abs(at.X - RiverEast) < 2f;
 
     private static Vector2 ClampInside(Vector2 at) => Vector2.Clamp(at, new Vector2(-HalfSize + 4f), new Vector2(HalfSize - 4f));
 
