@@ -97,7 +97,7 @@ internal static class OpenWorldKit
 
     private static void Hud(SceneObject hud, GameManager gm, OpenWorldMissions missions)
     {
-        var panel = KitUi.Plate(hud, "MissionPanel", UiAnchor.TopLeft, new Vector2(16f, 150f), new Vector2(300f, 96f));
+        var panel = KitUi.Plate(hud, "MissionPanel", UiAnchor.TopLeft, new Vector2(16f, 214f), new Vector2(300f, 96f));
         missions.missionText = KitUi.Text(panel, "MissionNow", "WALK INTO A MISSION ZONE", MenuStyle.SmallSize, UiAnchor.Top, new Vector2(0f, 8f),
             new Vector2(280f, 24f), MenuStyle.Accent);
         KitUi.Text(panel, "MTCaption", "MISSIONS", MenuStyle.SmallSize, UiAnchor.Left, new Vector2(12f, 4f), new Vector2(140f, 24f), MenuStyle.MutedText,
@@ -108,7 +108,7 @@ internal static class OpenWorldKit
             TextAlignment.Left);
         missions.coinsText = KitUi.Text(panel, "CT", "0", MenuStyle.BodySize, UiAnchor.BottomRight, new Vector2(-12f, -8f), new Vector2(120f, 24f), MenuStyle.Coin,
             TextAlignment.Right);
-        var abort = MenuKit.Button(hud, AbortButton, "ABORT MISSION", UiAnchor.TopLeft, new Vector2(16f, 256f), new Vector2(220f, 48f), () =>
+        var abort = MenuKit.Button(hud, AbortButton, "ABORT MISSION", UiAnchor.TopLeft, new Vector2(16f, 320f), new Vector2(220f, 48f), () =>
         {
             gm.abortMission();
             missions.Abort();

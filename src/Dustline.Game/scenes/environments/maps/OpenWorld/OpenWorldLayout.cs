@@ -24,6 +24,9 @@ public static partial class OpenWorldLayout
     public static readonly float[] BridgeZ = [MainRoadZ, -200f];
 
     public static readonly Vector2 TownSquare = new(-150f, 130f);
+    /// <summary>The player starts on the square's south side; no enemy spawns this close.</summary>
+    private static readonly Vector2 StartSpot = TownSquare + new Vector2(0f, -14f);
+    private const float SpawnClearOfStart = 28f;
     public static readonly Vector2 Farm = new(150f, 150f);
     public static readonly Vector2 Base = new(160f, -160f);
     public static readonly Vector2 Forest = new(-150f, -150f);
@@ -115,7 +118,7 @@ public static partial class OpenWorldLayout
     {
         // The square's south side, looking north over the fountain.
         foreach (float x in (ReadOnlySpan<float>)[-6f, -2f, 2f, 6f])
-            kit.PlayerStart(new Vector3(TownSquare.X + x, 0f, TownSquare.Y - 14f), 180f);
+            kit.PlayerStart(new Vector3(StartSpot.X + x, 0f, StartSpot.Y), 180f);
 
         for (int zone = 0; zone < MissionZones.Length; zone++)
         {
@@ -124,10 +127,13 @@ public static partial class OpenWorldLayout
             for (int i = 0; i < SpawnsPerZone; i++)
             {
                 float a = (i + 0.5f) * MathF.Tau / SpawnsPerZone + zone;
-                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                var at = ClampInside(c + dir * ZoneSpawnRadius);
-                // The square's landmarks stand wherever they stand; a spawn point steps round them.
-                for (float pull = 3f; OnLandmark(at) && pull < ZoneSpawnRadius - 10f; pull += 3f) at = ClampInside(c + dir * (ZoneSpawnRadius - pull));
+                var at = ClampInside(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ZoneSpawnRadius);
+                // The square's landmarks and the player's start stand where they stand; a spawn point steps round the zone past them.
+                for (int step = 1; OnLandmark(at) && step < 8; step++)
+                {
+                    float b = a + step * 0.2f;
+                    at = ClampInside(c + new Vector2(MathF.Cos(b), MathF.Sin(b)) * ZoneSpawnRadius);
+                }
                 kit.EnemySpawn(new Vector3(at.X, 0f, at.Y));
                 kit.Reserve(at, 1.5f);
             }
@@ -149,6 +155,7 @@ public static partial class OpenWorldLayout
 
     private static bool OnLandmark(Vector2 at) =>
         Vector2.Distance(at, TownSquare) < 9f
+        || Vector2.Distance(at, StartSpot) < SpawnClearOfStart
         || Vector2.Distance(at, TownSquare + BellTowerOffset) < 7f
         || (MathF.Abs(at.X - (TownSquare.X + MarketOffsetX)) < 4f && MathF.Abs(at.Y - TownSquare.Y) < 18f)
         || InRiver(at.X) || MathF.Abs(at.X - RiverWest) < 2f || MathF.Abs(at.X - RiverEast) < 2f;
