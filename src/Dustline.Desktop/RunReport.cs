@@ -45,6 +45,7 @@ internal static class RunReport
         json.WriteString("scene", match.Scene);
         json.WriteString("mode", match.Mode);
         json.WriteNumber("level", match.Level);
+        if (match.Mission is { } mission) json.WriteNumber("mission", mission);
         json.WriteString("result", match.Result);
         json.WriteString("endedBy", match.EndedBy);
         json.WriteNumber("kills", match.Kills);

@@ -27,7 +27,7 @@ public sealed class BattlefieldSceneTests
         var catalog = GameScenes.CreateCatalog();
         Assert.All(EnvironmentNames, name => Assert.True(catalog.Contains(name), $"{name} is missing"));
         Assert.All(Frontend.LevelSelection.DirectStartScenes, name => Assert.True(catalog.Contains(name), $"{name} is missing"));
-        Assert.Equal(21, SceneNames.Distinct().Count());
+        Assert.Equal(22, SceneNames.Distinct().Count());
     }
 
     [Theory]

@@ -52,6 +52,7 @@ public sealed class MatchBot : Behaviour
 
     private ScriptedInputSource _input = null!;
     private readonly BombSearch _bomb = new();
+    private readonly OpenWorldErrand _errand = new();
     private readonly List<Vector3> _path = new();
     private int _corner;
     private float _nextRepath, _nextClick, _nextGrenade, _nextReload, _stuckSince, _lockedAt;
@@ -104,19 +105,23 @@ public sealed class MatchBot : Behaviour
     {
         // A pointer just set free may be caught again in the next frame; a player's hand needs a moment too.
         if (!_input.IsIdle || Clock.RealTime < _nextClick || Clock.RealTime - _lockedAt < PointerSettle) return;
+        if (_errand.Button(World.Current.Ui) is { } choice && Click(choice)) return;
         foreach (var name in Buttons())
-        {
-            var ui = World.Current.Ui;
-            var button = ui.FindButton(name);
-            if (button is null || !button.IsInteractableInHierarchy) continue;
-            var at = UiDispatcher.ScreenCentre(button);
-            if (ui.ControlAt(at) != button) continue;
-            _input.Click(at);
-            _nextClick = Clock.RealTime + ClickGap;
-            // The time lets a long run tell a stalled match from a slow one.
-            Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}' at {Clock.RealTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} s.");
-            return;
-        }
+            if (Click(name)) return;
+    }
+
+    private bool Click(string name)
+    {
+        var ui = World.Current.Ui;
+        var button = ui.FindButton(name);
+        if (button is null || !button.IsInteractableInHierarchy) return false;
+        var at = UiDispatcher.ScreenCentre(button);
+        if (ui.ControlAt(at) != button) return false;
+        _input.Click(at);
+        _nextClick = Clock.RealTime + ClickGap;
+        // The time lets a long run tell a stalled match from a slow one.
+        Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}' at {Clock.RealTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} s.");
+        return true;
     }
 
     // Ads, cards and reward screens first, then the result button the run asked for.
@@ -130,11 +135,11 @@ public sealed class MatchBot : Behaviour
     ];
     // After the last level there is no next one: the player plays it again.
     private static readonly string[] OnNext =
-        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.WinRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain];
+        [.. Always, MatchButtons.Next, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.WinRestart, MatchButtons.TeamWinNext, MatchButtons.TeamLoseAgain, OpenWorldKit.AgainButton];
     private static readonly string[] OnRestart =
-        [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain];
+        [.. Always, MatchButtons.WinRestart, MatchButtons.LoseRestart, MatchButtons.DeadRestart, MatchButtons.TeamWinAgain, MatchButtons.TeamLoseAgain, OpenWorldKit.AgainButton];
     private static readonly string[] OnMenu =
-        [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu, MatchButtons.TeamWinMenu, MatchButtons.TeamLoseMenu];
+        [.. Always, MatchButtons.WinMenu, MatchButtons.LoseMenu, MatchButtons.DeadMenu, MatchButtons.TeamWinMenu, MatchButtons.TeamLoseMenu, OpenWorldKit.MenuButton];
 
     private static string[] Buttons() => End switch
     {
@@ -193,9 +198,19 @@ public sealed class MatchBot : Behaviour
         if (target is null)
         {
             _inViewSince = Clock.Time;
-            SetFire(false);
-            Aim(false);
-            if (!Climb(body, view)) Move(false, false, false, false);
+            // The open world: with nobody about, on to the next mission's zone.
+            if (_errand.Goal() is { } zone && HorizontalDistance(body.Position, zone) > 1f)
+            {
+                Aim(false);
+                SetFire(false);
+                GoTowards(body, view, zone);
+            }
+            else
+            {
+                SetFire(false);
+                Aim(false);
+                if (!Climb(body, view)) Move(false, false, false, false);
+            }
             return;
         }
         if (weapon is { kind: WeaponKind.Grenade })
@@ -212,17 +227,18 @@ public sealed class MatchBot : Behaviour
             var aimAt = BotAim.TryPick(vitals, eye, steady, out var part) ? part : target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
             float distance = Vector3.Distance(eye, aimAt);
             Turn(view, aimAt - eye, player);
-            // Close enough when standing and aiming would keep the shots on him.
+            // Close enough when standing and aiming would keep the shots on him; a pan is swung from arm's length.
+            bool melee = weapon is { kind: WeaponKind.Melee };
             float miss = gun ? MissRadius * (weapon!.pellets > 1 ? PelletSpread : 1f) : 0f;
-            bool inReach = gun ? distance <= BotAim.Reach(steady, miss) : distance <= StandOffRange;
+            bool inReach = gun ? distance <= BotAim.Reach(steady, miss) : distance <= (melee ? weapon!.meleeRange * 0.8f : StandOffRange);
             // The boss opens fire only from close by: stay out of that ring while the ground allows.
             bool backing = vitals.isBoss && distance < BossGap && Retreat(body, target.Transform.Position);
             // Along the grid, not straight at it: a low wall under the line of sight still blocks the legs.
             if (!backing) Walk(body, inReach || bomb.Defusing ? null : NextCorner(body.Position, target.Transform.Position));
             Aim(gun && inReach && !backing && !weapon!.reloading);
             // Shots wait for the bloom to close round the target, as a steady hand would.
-            bool shoot = UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 }
-                && (!gun || distance <= BotAim.Reach(weapon.effectiveSpread, miss));
+            bool shoot = melee ? inReach && UnderCrosshair(view)
+                : UnderCrosshair(view) && weapon is { reloading: false, bulletsLeft: > 0 } && (!gun || distance <= BotAim.Reach(weapon.effectiveSpread, miss));
             // A gun that fires once per press gets pressed again and again, as a finger would.
             SetFire(shoot && (weapon!.automatic || !_firing));
             if (Clock.Time - _inViewSince > MissTime && Clock.Time - (rack?.lastFleshHitTime ?? 0f) > MissTime)

@@ -1,11 +1,13 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
+using Dustline.Game.Match;
 using Dustline.Game.Persistence;
 
 namespace Dustline.Game.Frontend;
 
 /// <summary>
-/// A zone of the open world: walking into it picks its mission; the solo mode handler starts the
+/// A zone of the open world: walking into it picks its mission and types its briefing, with the
+/// buttons to take the mission up; walking out hides the briefing. The solo mode handler starts the
 /// mission from the saved number.
 /// </summary>
 public sealed class missionSelector : Behaviour
@@ -14,12 +16,46 @@ public sealed class missionSelector : Behaviour
     public int indexNum;
     /// <summary>The briefing; chosen from the mission number at start.</summary>
     public string str = "";
+    /// <summary>The running briefing sequence.</summary>
+    public Sequence? corout;
+    /// <summary>The briefing box's take-up buttons, shown while the player stands in a zone.</summary>
+    [Optional] public SceneObject? acceptButtons;
+    /// <summary>The box's plain dismiss button, out of the way meanwhile.</summary>
+    [Optional] public SceneObject? okButton;
 
     protected override void Start() => str = Briefing(indexNum) ?? str;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) World.Current.Prefs.SetInt(SavedKeys.OpenworldMissionNum, indexNum);
+        if (!other.CompareTag("Player")) return;
+        World.Current.Prefs.SetInt(SavedKeys.OpenworldMissionNum, indexNum);
+        var gm = GameManager.instance;
+        if (gm is null) return;
+        gm.StopSequence(corout);
+        corout = gm.StartSequence(gm.Typer(str));
+        Panels.Hide(okButton);
+        Panels.Show(acceptButtons);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        Hide();
+    }
+
+    protected override void OnDisable() => Hide();
+
+    private void Hide()
+    {
+        var gm = GameManager.instance;
+        if (gm is not null && corout is not null)
+        {
+            gm.StopSequence(corout);
+            gm.StopMsg();
+        }
+        corout = null;
+        Panels.Hide(acceptButtons);
+        Panels.Show(okButton);
     }
 
     /// <summary>The briefing of a mission number, or null outside 0…9.</summary>

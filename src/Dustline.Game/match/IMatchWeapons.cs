@@ -9,6 +9,8 @@ public interface IMatchWeapons
     int GrenadeAmmo { get; set; }
     /// <summary>Starts bringing up the weapon with this number.</summary>
     void SelectWeapon(int number);
+    /// <summary>Starts bringing up a mission's own weapon (the pan, the grenade), owned or not as the flags say.</summary>
+    void SelectMissionWeapon(int number, bool giveIfMissing, bool instant);
     /// <summary>Marks the weapon with this number as carried (a team deathmatch comeback).</summary>
     void MarkOwned(int number);
 }

@@ -16,4 +16,6 @@ public interface ISoloMode
     IReadOnlyList<SceneObject?> RTriggers { get; }
     void SpawnEnemy();
     void SpawnEnemyNew();
+    /// <summary>An aborted open-world mission: its enemies go at once.</summary>
+    void DestroyEnemies();
 }

@@ -23,9 +23,9 @@ public sealed class MatchLog
             ? open
             : null;
 
-    public MatchRecord Begin(string scene, string mode, int level)
+    public MatchRecord Begin(string scene, string mode, int level, int? mission = null)
     {
-        var record = new MatchRecord(scene, mode, level);
+        var record = new MatchRecord(scene, mode, level, mission);
         _records.Add(record);
         return record;
     }

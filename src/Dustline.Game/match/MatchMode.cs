@@ -153,7 +153,7 @@ public readonly struct MatchMode
         new(m => m._envv == 5, MatchModeKind.Grenade),
     ];
 
-    // The open world has no scene yet: it is not offered until it is built.
+    // Every mode a match can play is built.
     private static readonly (MatchModeKind Mode, bool Built)[] Built =
     [
         (MatchModeKind.Campaign, true),
@@ -163,7 +163,7 @@ public readonly struct MatchMode
         (MatchModeKind.Grenade, true),
         (MatchModeKind.BombDefuse, true),
         (MatchModeKind.TeamDeathmatch, true),
-        (MatchModeKind.OpenWorld, false),
+        (MatchModeKind.OpenWorld, true),
         (MatchModeKind.ReachTop, true),
     ];
 

@@ -18,8 +18,9 @@ public sealed class MatchRecord
     private int _endChange = -1;
     private string? _endedBy;
 
-    internal MatchRecord(string scene, string mode, int level)
+    internal MatchRecord(string scene, string mode, int level, int? mission = null)
     {
+        Mission = mission;
         Scene = scene;
         Mode = mode;
         Level = level;
@@ -34,6 +35,8 @@ public sealed class MatchRecord
     public string Mode { get; }
     /// <summary>The level as its card numbers it, from 1.</summary>
     public int Level { get; }
+    /// <summary>The open world's mission number 0…9; null for every other match.</summary>
+    public int? Mission { get; }
     public string Result { get; private set; } = MatchResult.StillRunning;
     public string EndedBy => _endedBy ?? MatchEnd.RunEnded;
     public int Kills { get; private set; }

@@ -40,7 +40,9 @@ public class Timer : Behaviour
     {
         Bomb = obj;
         if (!Mode.OpenWorld) return;
+        // Switched on means counting: a clock left stopped would never let the time bomb go off.
         Enabled = true;
+        stop = false;
         if (timerText.Exists()) Panels.Show(timerText.Transform.Parent?.SceneObject);
         timeLeft = 185f;
     }

@@ -16,6 +16,12 @@ public partial class UIManager
         bool openWorld = Mode.OpenWorld;
         // Team deathmatch ends through its own panels; this call leaves it running.
         if (!isTDM || openWorld) MatchLog.Current?.Settle(result, endedBy);
+        // A mission of the open world ends in the world; its end dialog comes only with OpenWorldLose.
+        if (openWorld && !isTDM)
+        {
+            StartSequence(OpenWorldMissionOver(result));
+            yield break;
+        }
 
         if (isTDM)
         {

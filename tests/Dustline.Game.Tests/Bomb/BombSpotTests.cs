@@ -17,7 +17,8 @@ public sealed class BombSpotTests
     /// <summary>The hold of the plane and the kill house are tight; elsewhere a spot is a good run from any start.</summary>
     private static readonly string[] Tight = ["Env_12", "Env_KillHouse", "Env_KillHouseTarget", "Env_Plane", "Env_PlaneGrenade"];
 
-    public static TheoryData<string> Battlefields => new(MapTable.All.Select(m => m.Scene));
+    // No bomb-defuse match is played in the open world: its time bomb hides at the town's own markers.
+    public static TheoryData<string> Battlefields => new(MapTable.All.Select(m => m.Scene).Where(s => s != Frontend.LevelSelection.OpenWorldScene));
 
     [Theory]
     [MemberData(nameof(Battlefields))]

@@ -141,11 +141,11 @@ public sealed class UnlockRuleTests
         Assert.False(f.Game.CanPress(SelectionScene.ModeButton(5)));
     }
 
-    /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule; bomb defuse and the team match, built, open once unlocked.</summary>
+    /// <summary>A mode a match cannot finish yet: its card, and saved progress that fires the card's unlock rule; bomb defuse, the team match and the open world, built, open once unlocked.</summary>
     [Theory]
     [InlineData("Mode1", "Env_1=5;BDunlocked=1", true)]
     [InlineData("Special0", "Env_5=8", true)]
-    [InlineData("Special1", "Env_3=4;end=1", false)]
+    [InlineData("Special1", "Env_3=4;end=1", true)]
     [InlineData("Special2", "Env_6=1", true)]
     [InlineData("Mode2", "Env_1=5;SUunlocked=1", true)]
     [InlineData("Special3", "Env_6=1", true)]

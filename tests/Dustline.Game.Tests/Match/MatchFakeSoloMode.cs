@@ -15,8 +15,10 @@ internal sealed class MatchFakeSoloMode : Behaviour, ISoloMode
     public List<SceneObject?> Triggers { get; } = new();
     public IReadOnlyList<SceneObject?> RCheckpoints => Checkpoints;
     public IReadOnlyList<SceneObject?> RTriggers => Triggers;
-    public int SpawnEnemyCalls, SpawnEnemyNewCalls;
+    public int SpawnEnemyCalls, SpawnEnemyNewCalls, DestroyEnemiesCalls;
 
     public void SpawnEnemy() => SpawnEnemyCalls++;
     public void SpawnEnemyNew() => SpawnEnemyNewCalls++;
+
+    public void DestroyEnemies() => DestroyEnemiesCalls++;
 }

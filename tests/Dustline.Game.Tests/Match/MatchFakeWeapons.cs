@@ -12,5 +12,7 @@ internal sealed class MatchFakeWeapons : IMatchWeapons
 
     public void SelectWeapon(int number) => Selected.Add(number);
 
+    public void SelectMissionWeapon(int number, bool giveIfMissing, bool instant) => Selected.Add(number);
+
     public void MarkOwned(int number) => MarkedOwned.Add(number);
 }

@@ -210,6 +210,12 @@ public static class MapTable
             Scene = "Env_PlaneGrenade", Layout = PlaneLayout.Build, Seed = 330,
             Look = CombatLights, Ambience = AmbienceKind.Engine, Words = PlaneWords,
         },
+        new()
+        {
+            Scene = "Env_OpenWorld", Layout = OpenWorldLayout.Build, Seed = OpenWorldLayout.DefaultSeed,
+            Look = OpenWorldLayout.Look, Ambience = AmbienceKind.Birds,
+            Words = new("the open world", "the roads", "the town square", "the houses", "the river", "the main road", "the market stalls", "the lookout", "house"),
+        },
     ];
 
     /// <summary>The battlefields of the selection screen, in the order of their cards.</summary>

@@ -84,6 +84,7 @@ public static class MatchKit
                 if (modal is not null) c.modals.Add(modal);
         });
         if (MatchMode.Read().ForManager == MatchModeKind.TeamDeathmatch) TeamMatchKit.Build(layout, gm, ui, rig, npcManager, panels, hud);
+        if (map.Scene == Frontend.LevelSelection.OpenWorldScene) OpenWorldKit.Build(layout, gm, ui, rig, solo, hud, panels);
     }
 
     /// <summary>The cards' button: the solo set-up with its countdown, then the level's opening or its start.</summary>

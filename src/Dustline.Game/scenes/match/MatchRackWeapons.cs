@@ -34,6 +34,11 @@ public sealed class MatchRackWeapons : IMatchWeapons
         _rack.StartSequence(_rack.SelectWeapon(ownedGun ? number : _carried, giveIfMissing: false, instant: false));
     }
 
+    public void SelectMissionWeapon(int number, bool giveIfMissing, bool instant)
+    {
+        if (_rack.Exists()) _rack.StartSequence(_rack.SelectWeapon(number, giveIfMissing, instant));
+    }
+
     public void MarkOwned(int number)
     {
         if (_rack.Exists()) _rack.MarkOwned(number);

@@ -13,9 +13,11 @@ public sealed class MatchRecorder : Behaviour
 
     protected override void Awake()
     {
-        // The level panel's name of the mode; the open world and the climb are told apart here, as the panel does not.
+        // The open world keeps one record a mission (OpenWorldMissions), not one for the scene.
         var keys = MatchMode.Read();
-        string mode = keys.OpenWorld ? "OPEN WORLD" : keys.ForManager == MatchModeKind.ReachTop ? "REACH THE TOP" : MatchHud.ModeCaption(keys.ForCaption);
+        if (keys.OpenWorld) return;
+        // The level panel's name of the mode; the climb is told apart here, as the panel does not.
+        string mode = keys.ForManager == MatchModeKind.ReachTop ? "REACH THE TOP" : MatchHud.ModeCaption(keys.ForCaption);
         _record = MatchLog.Of(World.Current).Begin(Scenes.Current.Name, mode, level);
     }
 

@@ -46,9 +46,9 @@ public sealed class LayoutKit
     /// first (they keep the random cover off themselves), then the map's own pieces, and the finish.
     /// </summary>
     public static EnvironmentLayout Build(Scene scene, string name, int seed, EnvironmentPalette palette, Bounds playArea, MapLook look,
-        Action<LayoutKit> markers, Action<LayoutKit> pieces, bool indoors = false)
+        Action<LayoutKit> markers, Action<LayoutKit> pieces, bool indoors = false, float cellSize = 0.5f)
     {
-        var kit = new LayoutKit(scene, name, seed, palette, playArea) { Indoors = indoors };
+        var kit = new LayoutKit(scene, name, seed, palette, playArea) { Indoors = indoors, NavCellSize = cellSize };
         look.Light(kit);
         markers(kit);
         pieces(kit);
@@ -91,6 +91,8 @@ public sealed class LayoutKit
     public Bounds PlayArea { get; }
     /// <summary>Set by a map with a roof over all of it.</summary>
     public bool Indoors { get; set; }
+    /// <summary>The navigation grid's cell; the big open map takes coarser cells to bake in time.</summary>
+    public float NavCellSize { get; init; } = 0.5f;
     public SceneObject Root { get; }
     public ChunkedGeometry Geometry => _geometry;
     /// <summary>Lamps, lit windows and signs: drawn in their own colours whatever the sun and fog of the night.</summary>
@@ -191,7 +193,7 @@ public sealed class LayoutKit
         // A margin round the walls, so a floor that leaked past them would show up on the grid.
         var margin = new Vector3(4f, 1f, 4f);
         var area = new Bounds(PlayArea.Min - margin, PlayArea.Max + margin);
-        var grid = NavGrid.Bake(Scene, new NavBakeSettings { Area = area, WalkableLayers = ~(1 << LayoutLayers.Boundary) });
+        var grid = NavGrid.Bake(Scene, new NavBakeSettings { Area = area, CellSize = NavCellSize, WalkableLayers = ~(1 << LayoutLayers.Boundary) });
         return new EnvironmentLayout
         {
             Name = Root.Name,
