@@ -4,6 +4,7 @@ using Dustline.Game.Kit;
 using Dustline.Game.Match;
 using Dustline.Game.Missions;
 using Dustline.Game.Persistence;
+using Dustline.Game.Platform;
 using Dustline.Game.Tests.Match;
 using Dustline.Game.Tests.MatchKit;
 using MatchTimer = Dustline.Game.Match.Timer;
@@ -52,6 +53,8 @@ public sealed class TimeBombTests
         int coins = game.Prefs.GetInt(SavedKeys.Coins);
         var bomb = ((BombHandlerScript)gm.bm!).bomb!;
 
+        // The defuse is under test, not the fight: a hit could stop the clock behind the heal offer.
+        game.World.Scenes.FindObjectOfType<PlayerVitals>(false)!.invulnerable = true;
         SceneObject.FindWithTag("Player")!.Transform.Position = bomb.Transform.Position + new Vector3(0f, 0.1f, 0f);
         Assert.True(game.RunUntil(() => gm.diffused, 100f / BombHud.DefuseSpeed + 1f));
         game.Frame(2);

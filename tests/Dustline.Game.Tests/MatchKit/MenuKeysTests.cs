@@ -73,7 +73,8 @@ public sealed class MenuKeysTests
 
         Tap(game, Key.Down);
         Assert.Equal(MainMenuScene.PlayButton, nav.focused?.Name);
-        // REACH THE TOP is coming soon, so the focus passes over it.
+        Tap(game, Key.Down);
+        Assert.Equal(MainMenuScene.ReachTopButton, nav.focused?.Name);
         Tap(game, Key.Down);
         Assert.Equal(MainMenuScene.CharactersButton, nav.focused?.Name);
         Tap(game, Key.Down);
@@ -113,7 +114,7 @@ public sealed class MenuKeysTests
 
         Pad(GamepadButton.DPadDown);
         Assert.Equal(MainMenuScene.PlayButton, nav.focused?.Name);
-        for (int i = 0; i < 3; i++) Pad(GamepadButton.DPadDown);
+        for (int i = 0; i < 4; i++) Pad(GamepadButton.DPadDown);
         Assert.Equal(MainMenuScene.SettingsButton, nav.focused?.Name);
         Pad(GamepadButton.FaceDown);
         Assert.True(game.IsShown(SettingsPanel.Name));
