@@ -12,7 +12,8 @@ namespace Dustline.Game.Match;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    // One per thread, as the engine's world is, so worlds run side by side (the tests) never share a match.
+    [ThreadStatic] public static GameManager? instance;
 
     private const string BossMessage =
         "Evil Enemy Boss is coming to kill you. You have made him angry by killing many of his soldiers. Be careful, he is really strong.";

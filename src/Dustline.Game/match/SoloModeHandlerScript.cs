@@ -18,9 +18,10 @@ public partial class SoloModeHandlerScript : Behaviour, ISoloMode, IAimTargets
 {
     IReadOnlyList<SceneObject>? IAimTargets.Enemies => Enemies;
 
-    public static SoloModeHandlerScript? instance;
+    // Both one per thread, as the engine's world is.
+    [ThreadStatic] public static SoloModeHandlerScript? instance;
     /// <summary>Set at the end of the first activation; the trigger zones and the abort reach the handler here.</summary>
-    public static SoloModeHandlerScript? inst;
+    [ThreadStatic] public static SoloModeHandlerScript? inst;
 
     /// <summary>Enemies above this are cut in every mode but survival and zombie.</summary>
     public const int EnemyCap = 12;

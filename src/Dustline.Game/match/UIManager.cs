@@ -11,7 +11,8 @@ namespace Dustline.Game.Match;
 /// </summary>
 public partial class UIManager : Behaviour
 {
-    public static UIManager? instance;
+    // One per thread, as the engine's world is.
+    [ThreadStatic] public static UIManager? instance;
 
     /// <summary>On-screen controls hidden when the player dies.</summary>
     public List<SceneObject?> Controls = new();
