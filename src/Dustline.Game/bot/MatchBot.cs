@@ -112,7 +112,12 @@ public sealed class MatchBot : Behaviour
 
     private bool Click(string name)
     {
-        if (!BotPointer.TryClick(_input, name)) return false;
+        var ui = World.Current.Ui;
+        var button = ui.FindButton(name);
+        if (button is null || !button.IsInteractableInHierarchy) return false;
+        var at = UiDispatcher.ScreenCentre(button);
+        if (ui.ControlAt(at) != button) return false;
+        _input.Click(at);
         _nextClick = Clock.RealTime + ClickGap;
         // The time lets a long run tell a stalled match from a slow one.
         Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}' at {Clock.RealTime.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} s.");

@@ -108,7 +108,12 @@ public sealed class MenuBot : Behaviour
 
     private bool TryClick(string name)
     {
-        if (!BotPointer.TryClick(_input, name)) return false;
+        var ui = World.Current.Ui;
+        var button = ui.FindButton(name);
+        if (button is null || !button.IsInteractableInHierarchy) return false;
+        var at = UiDispatcher.ScreenCentre(button);
+        if (ui.ControlAt(at) != button) return false;
+        _input.Click(at);
         _nextClickAt = Clock.RealTime + ClickGap;
         Log.Info($"Bot clicks '{name}' in '{Scenes.Current.Name}'.");
         return true;
